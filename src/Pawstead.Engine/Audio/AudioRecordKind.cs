@@ -1,0 +1,8 @@
+namespace Pawstead.Engine.Audio;
+
+public enum AudioRecordKind
+{
+    Play,
+    Stop,
+    OneShot,
+}

@@ -1,0 +1,10 @@
+namespace Pawstead.Engine.Timing;
+
+internal enum WaitKind
+{
+    NextFrame,
+    EndOfFrame,
+    Seconds,
+    RealSeconds,
+    Until,
+}
