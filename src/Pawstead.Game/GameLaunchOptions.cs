@@ -1,0 +1,30 @@
+using Pawstead.Ads;
+using Pawstead.Engine.Audio;
+using Pawstead.Engine.Input;
+using Pawstead.Engine.Logging;
+using Pawstead.Engine.Persistence;
+using Pawstead.Engine.Platform;
+
+namespace Pawstead.Game;
+
+/// <summary>What a host decides before the game starts: where state lives, how sound and input reach it, how ads fill.</summary>
+public sealed class GameLaunchOptions
+{
+    public required PreferenceStore Preferences { get; init; }
+
+    public IAudioBackend? Audio { get; init; }
+
+    public IInputSource? Input { get; init; }
+
+    public IPlatformHost? Platform { get; init; }
+
+    public Log? Log { get; init; }
+
+    /// <summary>After the boot scene, go to this scene (a build index or a name) instead of the boot scene's next one.</summary>
+    public string? StartScene { get; init; }
+
+    public AdNetworkFill AdFill { get; init; } = AdNetworkFill.Fill;
+
+    /// <summary>Tests set this so a fault in a hook fails the test instead of being logged.</summary>
+    public bool Strict { get; init; }
+}
