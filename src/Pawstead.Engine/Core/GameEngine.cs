@@ -5,6 +5,7 @@ using Pawstead.Engine.Logging;
 using Pawstead.Engine.Persistence;
 using Pawstead.Engine.Physics;
 using Pawstead.Engine.Platform;
+using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Scenes;
 using Pawstead.Engine.Timing;
 using Pawstead.Engine.Ui;
@@ -57,6 +58,9 @@ public sealed class GameEngine
     public PlatformServices Platform { get; }
 
     public ScreenInfo Screen { get; } = new();
+
+    /// <summary>The cameras, lights and meshes the host's renderer draws.</summary>
+    public RenderWorld Rendering { get; } = new();
 
     /// <summary>Set by the physics layer when a scene with bodies is loaded.</summary>
     public IPhysicsSystem? Physics { get; set; }

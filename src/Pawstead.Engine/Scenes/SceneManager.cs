@@ -91,7 +91,7 @@ public sealed class SceneManager
             var op = _background[i];
             if (op.Slices.MoveNext())
             {
-                op.Progress = Math.Clamp(op.Slices.Current, op.Progress, 0.999f);
+                op.Progress = Math.Clamp(op.Slices.Current, op.Progress, 1f);
                 continue;
             }
 
