@@ -13,7 +13,7 @@ internal static class PreferenceFileReader
 
     /// <summary>
     /// Fills <paramref name="table"/> from <paramref name="bytes"/>, or returns false with the reason
-    /// for the log. The table's contents are unspecified after a failure.
+    /// for the log. After a failure the table holds a partial load and must be cleared.
     /// </summary>
     public static bool TryRead(byte[] bytes, PreferenceTable table, out string problem)
     {
