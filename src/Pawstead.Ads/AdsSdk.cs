@@ -182,12 +182,9 @@ public sealed class AdsSdk
     internal void Tick()
     {
         double realDelta = _engine.Clock.UnscaledFrameDelta;
-        if (IsInitialized)
-        {
-            _banner.Advance(realDelta);
-            _interstitial.Advance(realDelta);
-            _rewarded.Advance(realDelta);
-        }
+        _banner.Advance(realDelta);
+        _interstitial.Advance(realDelta);
+        _rewarded.Advance(realDelta);
 
         if (_initPending && _engine.Clock.FrameCount > _initFrame)
         {
