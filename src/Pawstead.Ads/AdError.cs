@@ -9,6 +9,7 @@ public sealed class AdError
     /// <summary>A full-screen ad is already up; one at a time.</summary>
     public const int AlreadyShowingCode = 4;
 
+    /// <summary>An error with a code and a short message for the log.</summary>
     public AdError(int code, string message)
     {
         ArgumentNullException.ThrowIfNull(message);
@@ -19,10 +20,13 @@ public sealed class AdError
     /// <summary>No error: code 0, an empty message.</summary>
     public static AdError None { get; } = new(0, "");
 
+    /// <summary>0 for no error, else one of the codes above.</summary>
     public int Code { get; }
 
+    /// <summary>A short reason, such as "no fill"; empty for no error.</summary>
     public string Message { get; }
 
+    /// <summary>False only for <see cref="None"/>-like values (code 0).</summary>
     public bool IsError => Code != 0;
 
     public override string ToString() => IsError ? $"{Code}: {Message}" : "no error";

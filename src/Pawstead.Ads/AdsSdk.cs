@@ -19,9 +19,13 @@ public sealed class AdsSdk
     /// <summary>The banner's canvas order: above the game, below a full-screen ad.</summary>
     public const int BannerSortOrder = 29000;
 
-    /// <summary>Real seconds after initialisation before each kind is loaded, with <see cref="AdNetworkFill.Fill"/>.</summary>
+    /// <summary>Real seconds after initialisation before a banner is loaded, with <see cref="AdNetworkFill.Fill"/>.</summary>
     public const double BannerLoadSeconds = 2.0;
+
+    /// <summary>Real seconds after initialisation before an interstitial is loaded, with <see cref="AdNetworkFill.Fill"/>.</summary>
     public const double InterstitialLoadSeconds = 3.0;
+
+    /// <summary>Real seconds after initialisation before a rewarded ad is loaded, with <see cref="AdNetworkFill.Fill"/>.</summary>
     public const double RewardedLoadSeconds = 4.0;
 
     /// <summary>Real seconds after a show ends before that kind is loaded again, with <see cref="AdNetworkFill.Fill"/>.</summary>
@@ -64,15 +68,19 @@ public sealed class AdsSdk
         Host.AddComponent<AdsDriver>().Sdk = this;
     }
 
+    /// <summary>How this network fills requests, fixed for its life.</summary>
     public AdNetworkFill Fill { get; }
 
     /// <summary>The object kept across loads that carries the driver and the canvases.</summary>
     public SceneObject Host { get; }
 
+    /// <summary>The consent last given through <see cref="SetGdprConsent"/>; null until then.</summary>
     public bool? GdprConsent { get; private set; }
 
+    /// <summary>The flag last given through <see cref="SetCoppaUnderAge"/>; null until then.</summary>
     public bool? CoppaUnderAge { get; private set; }
 
+    /// <summary>The flag last given through <see cref="SetCcpaDoNotSell"/>; null until then.</summary>
     public bool? CcpaDoNotSell { get; private set; }
 
     /// <summary>True once initialisation has completed (the frame its callback is sent).</summary>
@@ -81,6 +89,7 @@ public sealed class AdsSdk
     /// <summary>True while a full-screen ad is up.</summary>
     public bool IsShowing => _showing is not null;
 
+    /// <summary>Which full-screen ad is up, or <see cref="FullScreenAdKind.None"/>.</summary>
     public FullScreenAdKind ShowingKind => _showing?.Kind ?? FullScreenAdKind.None;
 
     /// <summary>The full-screen ad that is up, or null.</summary>
@@ -89,23 +98,31 @@ public sealed class AdsSdk
     /// <summary>The full-screen ad's close button while it can be pressed, else null.</summary>
     public SceneObject? CloseButton => _showing?.CloseButton;
 
+    /// <summary>True while the banner strip is on the screen.</summary>
     public bool IsBannerShowing => _bannerView is not null;
 
     /// <summary>The banner strip while it is shown, else null.</summary>
     public SceneObject? Banner => _bannerView?.Root;
 
+    /// <summary>Records whether the player agreed to personalised ads; the game sets it from its consent screen.</summary>
     public void SetGdprConsent(bool consent) => GdprConsent = consent;
 
+    /// <summary>Records whether the player said they are under age.</summary>
     public void SetCoppaUnderAge(bool underAge) => CoppaUnderAge = underAge;
 
+    /// <summary>Records whether the player asked that their data not be sold.</summary>
     public void SetCcpaDoNotSell(bool doNotSell) => CcpaDoNotSell = doNotSell;
 
+    /// <summary>Who is told when initialisation completes; the handler set at delivery time is the one told.</summary>
     public void SetInitializationCallback(IInitializationHandler? handler) => _initHandler = handler;
 
+    /// <summary>Who is told of banner events.</summary>
     public void SetBannerCallbacks(IAdEventHandler? handler) => _bannerHandler = handler;
 
+    /// <summary>Who is told of interstitial events.</summary>
     public void SetInterstitialCallbacks(IAdEventHandler? handler) => _interstitialHandler = handler;
 
+    /// <summary>Who is told of rewarded-ad events.</summary>
     public void SetRewardedCallbacks(IAdEventHandler? handler) => _rewardedHandler = handler;
 
     /// <summary>
@@ -118,10 +135,13 @@ public sealed class AdsSdk
         _initFrame = _engine.Clock.FrameCount;
     }
 
+    /// <summary>True when a banner is loaded and waiting to be shown.</summary>
     public bool IsBannerLoaded() => _banner.Loaded;
 
+    /// <summary>True when an interstitial is loaded and waiting to be shown.</summary>
     public bool IsInterstitialLoaded() => _interstitial.Loaded;
 
+    /// <summary>True when a rewarded ad is loaded and waiting to be shown.</summary>
     public bool IsRewardedLoaded() => _rewarded.Loaded;
 
     /// <summary>Shows the loaded banner at the edge <paramref name="alignment"/> names (<see cref="AdAlignment"/> flags); a shown banner only moves.</summary>
@@ -162,8 +182,10 @@ public sealed class AdsSdk
         Enqueue(AdTarget.Banner, AdEvents.Closed, AdError.None);
     }
 
+    /// <summary>Puts the loaded interstitial up (Opened follows); without one, Error "no fill" follows and nothing shows.</summary>
     public void ShowInterstitial() => ShowFullScreen(FullScreenAdKind.Interstitial, "");
 
+    /// <summary>Puts the loaded rewarded ad up (Opened follows); without one, Error "no fill" follows and nothing shows.</summary>
     public void ShowRewarded() => ShowFullScreen(FullScreenAdKind.Rewarded, "");
 
     /// <summary>The older entry to <see cref="IsInterstitialLoaded"/>.</summary>

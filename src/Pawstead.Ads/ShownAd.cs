@@ -37,13 +37,16 @@ public sealed class ShownAd
         _progress = progress;
     }
 
+    /// <summary>Interstitial or rewarded.</summary>
     public FullScreenAdKind Kind { get; }
 
     /// <summary>The placement named through the older video entry, else empty.</summary>
     public string Placement { get; }
 
+    /// <summary>The advertised product's name, as the card shows it.</summary>
     public string Headline { get; }
 
+    /// <summary>The line under the headline.</summary>
     public string Tagline { get; }
 
     /// <summary>Real seconds since the ad went up.</summary>
