@@ -73,9 +73,12 @@ public sealed class Scene
     internal void MarkLoaded()
     {
         IsLoaded = true;
-        for (int i = 0; i < _roots.Count; i++)
+
+        // Creation hooks may move roots to the kept scene or add new ones, so walk a copy.
+        var roots = _roots.ToArray();
+        foreach (var root in roots)
         {
-            _roots[i].RefreshActive();
+            root.RefreshActive();
         }
     }
 

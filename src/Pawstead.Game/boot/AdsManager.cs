@@ -14,7 +14,7 @@ public sealed class AdsManager : Behaviour
 {
     public const string ConsentKey = "isConsentYes";
     public const string RewardedPlacement = "Levels";
-    public const int BannerAlignment = AdAlignment.HorizontalCenter | AdAlignment.Bottom;
+    public const int BannerAlignment = (int)(AdAlignment.HorizontalCenter | AdAlignment.Bottom);
 
     public static AdsManager? instance;
     public static string rewardType = "";

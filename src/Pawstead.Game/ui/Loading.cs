@@ -3,7 +3,7 @@ using Pawstead.Engine.Core;
 using Pawstead.Engine.Scenes;
 using Pawstead.Engine.Timing;
 using Pawstead.Engine.Ui;
-using Pawstead.Game.State;
+using GameScene = Pawstead.Game.State.Scene;
 
 namespace Pawstead.Game.UI;
 
@@ -45,7 +45,7 @@ public sealed class Loading : Behaviour
         return t + " %";
     }
 
-    protected override void OnEnable() => Engine.Scenes.Load((int)Scene.MainMenu);
+    protected override void OnEnable() => Engine.Scenes.Load((int)GameScene.MainMenu);
 
     protected override void OnUpdate()
     {

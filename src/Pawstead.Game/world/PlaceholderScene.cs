@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pawstead.Engine.Scenes;
-using Pawstead.Game.State;
+using GameScene = Pawstead.Game.State.Scene;
 using Pawstead.Game.UI;
 using Pawstead.Game.World.Ui;
 
@@ -15,7 +15,7 @@ public static class PlaceholderScene
         var canvas = UiKit.Canvas(scene, "Canvas");
         UiKit.Fill(canvas, "Backdrop", Palette.Cream);
         UiKit.Label(canvas, "Title", title, new Vector2(0.5f), new Vector2(0f, -120f), new Vector2(1400f, 160f), 110f, Palette.Cocoa, bold: true);
-        var home = canvas.AddComponent<SceneButton>(b => b.sceneIndex = (int)Scene.MainMenu);
+        var home = canvas.AddComponent<SceneButton>(b => b.sceneIndex = (int)GameScene.MainMenu);
         UiKit.Button(canvas, "HomeButton", "Home", new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(360f, 120f), Palette.Orange, home.OnClickLoad);
     }
 }

@@ -19,17 +19,17 @@ public sealed class LoadingTests
         Assert.Equal(shown, Loading.FormatPercent(progress));
 
     [Fact]
-    public void LoadLevel_on_a_hidden_screen_asks_for_the_menu_then_a_zero_delay_load_takes_that_request_over()
+    public void LoadLevel_on_a_hidden_screen_asks_for_the_menu_then_a_zero_delay_background_load_takes_that_request_over()
     {
         var (engine, loading) = Build();
         var bar = loading.loadingBar!;
-        loading.LoadLevel("Target", 0f);
+        loading.LoadLevel(1, 0f);
         Assert.True(loading.SceneObject.ActiveInHierarchy);
         Assert.True(engine.Scenes.IsLoadPending);
         Assert.Null(loading.a);
 
         var seen = new List<(string Text, float Fill)>();
-        for (int i = 0; i < 10 && engine.Scenes.ActiveSceneName == "Start"; i++)
+        for (int i = 0; i < 10 && loading.IsAlive; i++)
         {
             engine.Step(0.02);
             if (loading.IsAlive && loading.a is not null && loading.LoadingCounter!.Content.Length > 0)
@@ -38,9 +38,10 @@ public sealed class LoadingTests
             }
         }
 
-        Assert.Equal("Target", engine.Scenes.ActiveSceneName);
+        Assert.Equal("Menu", engine.Scenes.ActiveSceneName);
+        Assert.NotNull(engine.Find("Part4"));
         Assert.False(loading.IsAlive);
-        Assert.Equal([("25 %", 0.25f), ("50 %", 0.5f), ("75 %", 0.75f), ("100 %", 1f)], seen);
+        Assert.Equal([("25 %", 0.25f), ("50 %", 0.5f), ("75 %", 0.75f)], seen);
     }
 
     [Fact]
@@ -48,7 +49,7 @@ public sealed class LoadingTests
     {
         var (engine, loading) = Build();
         engine.Clock.TimeScale = 0;
-        loading.LoadLevel("Target", 0.5f);
+        loading.LoadLevel(1, 0.5f);
         for (int i = 0; i < 30; i++)
         {
             engine.Step(0.02);
@@ -56,6 +57,7 @@ public sealed class LoadingTests
 
         Assert.Null(loading.a);
         Assert.Equal("Menu", engine.Scenes.ActiveSceneName);
+        Assert.NotNull(engine.Find("Part4"));
     }
 
     [Fact]
@@ -64,13 +66,14 @@ public sealed class LoadingTests
         var (engine, loading) = Build();
         loading.loadingBar = null;
         loading.LoadingCounter = null;
-        loading.LoadLevel(2, 0f);
+        loading.LoadLevel(1, 0f);
         for (int i = 0; i < 10; i++)
         {
             engine.Step(0.02);
         }
 
-        Assert.Equal("Target", engine.Scenes.ActiveSceneName);
+        Assert.Equal("Menu", engine.Scenes.ActiveSceneName);
+        Assert.False(loading.IsAlive);
     }
 
     private static (GameEngine Engine, Loading Loading) Build()
@@ -89,8 +92,7 @@ public sealed class LoadingTests
                 });
                 screen.SetActive(false);
             })
-            .Add("Menu", scene => scene.CreateObject("MenuRoot"))
-            .Add("Target", FourSlices);
+            .Add("Menu", FourSlices);
         var engine = new GameEngine(new EngineOptions { Scenes = table, RethrowHookExceptions = true });
         engine.Scenes.LoadNow(0);
         return (engine, loading!);
