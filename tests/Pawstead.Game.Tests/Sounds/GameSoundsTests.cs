@@ -59,10 +59,15 @@ public sealed class GameSoundsTests : IClassFixture<GameSoundsFixture>
     {
         float[] samples = _sounds.Clips[name].Samples;
 
-        double seam = Math.Abs(samples[0] - samples[^1]);
+        double step = Math.Abs(samples[0] - samples[^1]);
+        double bendBefore = Math.Abs(samples[0] - 2 * samples[^1] + samples[^2]);
+        double bendAfter = Math.Abs(samples[1] - 2 * samples[0] + samples[^1]);
 
-        Assert.True(seam <= 3 * SignalProbe.MeanStep(samples),
-            $"seam step {seam:F4} vs mean step {SignalProbe.MeanStep(samples):F4}");
+        double typicalStep = SignalProbe.MeanStep(samples);
+        double typicalBend = SignalProbe.MeanBend(samples);
+        Assert.True(step <= 3 * typicalStep, $"seam step {step:F4} vs typical {typicalStep:F4}");
+        Assert.True(Math.Max(bendBefore, bendAfter) <= 3 * typicalBend,
+            $"seam bend {Math.Max(bendBefore, bendAfter):F4} vs typical {typicalBend:F4}");
     }
 
     [Theory]

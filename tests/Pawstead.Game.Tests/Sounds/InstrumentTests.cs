@@ -55,6 +55,34 @@ public sealed class InstrumentTests
         }
     }
 
+    [Fact]
+    public void CachedInstrumentSoundsLikeTheInstrumentItWraps()
+    {
+        // No strike noise, so playing each note fresh must give exactly what the cache replays.
+        static AdditiveInstrument Chime() =>
+            new(Rate, [new Partial(1f, 1f, 0.5f), new Partial(3f, 0.3f, 0.2f)], 0f, 0.001f, 0.1f, 0.3f, 1);
+        (int Start, int Gate, float Frequency, float Velocity)[] tune =
+        [
+            (0, 2000, 440f, 0.8f), (3000, 2000, 440f, 0.8f), (6000, 6000, 440f, 0.8f),
+            (9000, 2000, 440f, 0.3f), (12000, 2000, 660f, 0.8f), (15000, 2000, 440f, 0.8f),
+        ];
+        var fresh = new float[40000];
+        var cached = new float[40000];
+        AdditiveInstrument direct = Chime();
+        var cache = new CachedInstrument(Chime());
+
+        foreach ((int start, int gate, float frequency, float velocity) in tune)
+        {
+            direct.Play(fresh, start, gate, frequency, velocity);
+            cache.Play(cached, start, gate, frequency, velocity);
+        }
+
+        for (int i = 0; i < fresh.Length; i++)
+        {
+            Assert.Equal(fresh[i], cached[i], 1e-6f);
+        }
+    }
+
     private static IInstrument Create(string kind) => kind switch
     {
         "pluck" => new PluckedStringInstrument(Rate, 1.2f, 3500f, 0.06f, 7),

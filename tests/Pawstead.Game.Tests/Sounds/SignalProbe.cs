@@ -52,6 +52,21 @@ internal static class SignalProbe
         return sum / (samples.Length - 1);
     }
 
+    /// <summary>
+    /// Mean absolute second difference: how sharply the waveform bends from sample to sample. A tail cut
+    /// off mid-swing shows up here even when the step itself happens to be small.
+    /// </summary>
+    public static double MeanBend(ReadOnlySpan<float> samples)
+    {
+        double sum = 0;
+        for (int i = 1; i < samples.Length - 1; i++)
+        {
+            sum += Math.Abs(samples[i + 1] - 2 * samples[i] + samples[i - 1]);
+        }
+
+        return sum / (samples.Length - 2);
+    }
+
     /// <summary>RMS level in dBFS.</summary>
     public static double Decibels(ReadOnlySpan<float> samples)
     {

@@ -54,6 +54,7 @@ public sealed class WavWriterTests
 
         byte[] file = stream.ToArray();
         Assert.Equal(44 + samples.Length * 2, file.Length);
-        Assert.Equal((short)MathF.Round(samples[^1] * 32767f), BinaryPrimitives.ReadInt16LittleEndian(file.AsSpan(file.Length - 2)));
+        short last = BinaryPrimitives.ReadInt16LittleEndian(file.AsSpan(file.Length - 2));
+        Assert.Equal((short)MathF.Round(samples[^1] * 32767f), last);
     }
 }

@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace Pawstead.Game.World.Sounds;
 
 /// <summary>
-/// Renders exponentially fading sine waves, the building block of every pitched instrument, several samples
+/// Renders exponentially fading sine waves, the building block of the additive instruments, several samples
 /// at a time. Each SIMD lane holds one sample as a rotating complex number; one complex multiply per step
 /// advances all lanes, which is an order of magnitude cheaper than evaluating a sine per sample. Lanes are
 /// re-seeded from the exact (double precision) state every block, so long notes never drift in pitch or level.

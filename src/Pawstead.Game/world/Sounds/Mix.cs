@@ -182,7 +182,6 @@ public static class Mix
         float peak)
     {
         ArgumentNullException.ThrowIfNull(samples);
-        RemoveDc(samples);
         var window = new float[samples.Length];
         Array.Fill(window, 1f);
         FadeEdges(window, Samples(fadeInSeconds, sampleRate), Samples(fadeOutSeconds, sampleRate));

@@ -1,16 +1,14 @@
 namespace Pawstead.Game.World.Sounds;
 
 /// <summary>
-/// Waveforms evaluated at a phase counted in cycles, called by every instrument for each sample it
-/// renders. The sine is read from a table because start-up synthesis asks for tens of millions of them;
-/// the square and saw are band-limited so high notes do not fold back as whistling aliases.
+/// Waveforms evaluated at a phase counted in cycles, for sounds whose pitch moves while they play (the
+/// bark, the whistle, the click, the kick drum); steady notes use <see cref="DampedSine"/> instead. The sine
+/// is read from a table for speed; the square and saw are band-limited so high notes do not fold back as
+/// whistling aliases.
 /// </summary>
 public static class Oscillator
 {
     private const int TableSize = 4096;
-    private const int FractionBits = 20;
-    private const uint FractionMask = (1u << FractionBits) - 1;
-    private const float FractionScale = 1f / (1 << FractionBits);
 
     // Two guard entries let the interpolation read i + 1 even when rounding lands exactly on 1.0.
     private static readonly float[] _sine = BuildSineTable();
@@ -23,24 +21,6 @@ public static class Oscillator
         float a = _sine[i];
         return a + (_sine[i + 1] - a) * (x - i);
     }
-
-    /// <summary>
-    /// Sine of a fixed-point phase where 2^32 is one cycle. Music voices accumulate phase this way:
-    /// wrapping is free and no rounding is needed, which makes it the fastest path here.
-    /// </summary>
-    public static float Sine(uint phase)
-    {
-        int i = (int)(phase >> FractionBits);
-        float a = _sine[i];
-        return a + (_sine[i + 1] - a) * ((int)(phase & FractionMask) * FractionScale);
-    }
-
-    /// <summary>The fixed-point phase step per sample for <paramref name="frequency"/> Hz.</summary>
-    public static uint Increment(float frequency, int sampleRate) =>
-        (uint)(long)Math.Round(frequency / (double)sampleRate * 4294967296.0);
-
-    /// <summary>Converts a phase offset in cycles (such as a modulation depth) to fixed point.</summary>
-    public static uint ToFixed(float cycles) => (uint)(int)(cycles * 16777216f) << 8;
 
     /// <summary>Triangle starting at zero and rising, like the sine; soft enough to need no band-limiting.</summary>
     public static float Triangle(float phase)
