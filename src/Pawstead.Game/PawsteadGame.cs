@@ -20,10 +20,16 @@ public static class PawsteadGame
     /// <summary>The engine of the running game, which the game's static accessors and instance searches use.</summary>
     public static GameEngine? Engine { get; private set; }
 
-    /// <summary>The sounds of the running game, made once per process.</summary>
-    public static SoundBank Sounds => _sounds ??= SoundBankFactory.Create();
+    private static Task<SoundBank>? _sounds;
 
-    private static SoundBank? _sounds;
+    /// <summary>The sounds of the running game, made once per process.</summary>
+    public static SoundBank Sounds => BeginMakingSounds().GetAwaiter().GetResult();
+
+    /// <summary>
+    /// Starts synthesizing the sounds on worker threads, so a host can open its window meanwhile. The clips
+    /// are pure data; nothing of the game runs off the main thread.
+    /// </summary>
+    public static Task<SoundBank> BeginMakingSounds() => _sounds ??= Task.Run(SoundBankFactory.CreateInParallel);
 
     public static GameEngine Create(GameLaunchOptions options)
     {
