@@ -85,9 +85,10 @@ public sealed class GameEngine
             steps++;
         }
 
-        if (steps == Clock.MaxFixedStepsPerFrame)
+        // Past the last allowed step the rest of the frame is dropped, not owed to the next frame.
+        if (steps == Clock.MaxFixedStepsPerFrame && Clock.FixedAccumulator + 1e-9 >= Clock.FixedDelta)
         {
-            Clock.FixedAccumulator = Math.Min(Clock.FixedAccumulator, Clock.FixedDelta);
+            Clock.FixedAccumulator = 0;
         }
 
         // 4. Input and UI events.

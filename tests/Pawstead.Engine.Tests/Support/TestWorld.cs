@@ -34,8 +34,8 @@ internal sealed class TestWorld
 
     public long Frame => Engine.Clock.FrameCount;
 
-    /// <summary>Steps whole frames of <paramref name="delta"/> real seconds (exact in binary by default).</summary>
-    public void Step(int frames = 1, double delta = 0.25)
+    /// <summary>Steps whole frames of <paramref name="delta"/> real seconds (1/16: exact in binary, under the 0.1 s cap).</summary>
+    public void Step(int frames = 1, double delta = 1.0 / 16)
     {
         for (int i = 0; i < frames; i++)
         {
