@@ -108,6 +108,7 @@ public sealed class DelayedCallTests
                 break;
         }
 
+        Assert.Equal(!how.StartsWith("destroy", StringComparison.Ordinal), c.IsInvoking());
         w.Step(2);
         Assert.Equal(expected, string.Join(' ', w.Log));
     }
