@@ -70,12 +70,24 @@ public sealed class Scene
 
     internal int RootIndexOf(SceneObject o) => _roots.IndexOf(o);
 
+    /// <summary>The scene takes over: every root counts as active before the first creation hook runs, so hooks see the whole scene.</summary>
     internal void MarkLoaded()
     {
         IsLoaded = true;
         for (int i = 0; i < _roots.Count; i++)
         {
-            _roots[i].RefreshActive();
+            if (!_roots[i].ActiveInHierarchy && _roots[i].ShouldBeActive())
+            {
+                _roots[i].MarkActive();
+            }
+        }
+
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            if (_roots[i].ActiveInHierarchy)
+            {
+                _roots[i].RunActivation();
+            }
         }
     }
 

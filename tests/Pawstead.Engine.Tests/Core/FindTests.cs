@@ -1,3 +1,4 @@
+using Pawstead.Engine.Core;
 using Pawstead.Engine.Tests.Support;
 
 namespace Pawstead.Engine.Tests.Core;
@@ -50,6 +51,44 @@ public sealed class FindTests
         w.Engine.FindObjectsOfType(results, includeInactive);
         Assert.Equal(found, w.Engine.FindObjectOfType<Recorder>(includeInactive) is not null);
         Assert.Equal(found ? 1 : 0, results.Count);
+    }
+
+    [Theory]
+    [InlineData("scene take-over")]
+    [InlineData("template copy")]
+    [InlineData("parent shown")]
+    public void Creation_hooks_see_the_whole_hierarchy_that_comes_alive_with_them(string how)
+    {
+        var w = new TestWorld();
+        void Build(SceneObject root)
+        {
+            root.AddComponent<Finder>(f => f.Log = w.Log);
+            root.CreateChild("Part").AddComponent<Recorder>();
+        }
+
+        w.Engine.Scenes.Table.Add("menu", scene =>
+        {
+            Build(scene.CreateObject("Menu"));
+            scene.CreateObject("Later").AddComponent<LateRecorder>();
+        });
+        switch (how)
+        {
+            case "scene take-over":
+                w.Engine.Scenes.LoadNow("menu");
+                Assert.Equal(["child:Part scene:Later"], w.Log);
+                return;
+            case "template copy":
+                w.Engine.Instantiate(new Template("Menu", Build));
+                break;
+            default:
+                var root = w.Engine.CreateObject("Menu");
+                root.SetActive(false);
+                Build(root);
+                root.SetActive(true);
+                break;
+        }
+
+        Assert.Equal(["child:Part scene:none"], w.Log);
     }
 
     private static IEnumerable<float> SlowScene(Pawstead.Engine.Scenes.Scene scene)
