@@ -217,6 +217,27 @@ public sealed class LifecycleTests
         Assert.Equal(expected, w.Log);
     }
 
+    [Fact]
+    public void What_is_destroyed_leaves_the_hierarchy_at_the_end_of_the_frame()
+    {
+        var w = new TestWorld();
+        var root = w.Engine.CreateObject("R");
+        var child = root.CreateChild("C");
+        var part = root.AddComponent<Recorder>();
+        w.Engine.Destroy(child);
+        w.Engine.Destroy(part);
+        Assert.Same(child.Transform, root.Transform.GetChild(0));
+        Assert.Contains(part, root.Components);
+        Assert.Null(root.GetComponent<Recorder>());
+        w.Step();
+        Assert.Equal(0, root.Transform.ChildCount);
+        Assert.Empty(root.Components);
+        w.Engine.Destroy(root);
+        Assert.Contains(root, w.Engine.Scenes.Active.Roots);
+        w.Step();
+        Assert.DoesNotContain(root, w.Engine.Scenes.Active.Roots);
+    }
+
     private static IEnumerator<Wait> AddLater(TestWorld w)
     {
         yield return Wait.NextFrame;
