@@ -70,6 +70,7 @@ public sealed class Scene
 
     internal int RootIndexOf(SceneObject o) => _roots.IndexOf(o);
 
+    /// <summary>The scene takes over: every root counts as active before the first creation hook runs, so hooks see the whole scene.</summary>
     internal void MarkLoaded()
     {
         IsLoaded = true;
@@ -78,7 +79,18 @@ public sealed class Scene
         var roots = _roots.ToArray();
         foreach (var root in roots)
         {
-            root.RefreshActive();
+            if (!root.ActiveInHierarchy && root.ShouldBeActive())
+            {
+                root.MarkActive();
+            }
+        }
+
+        foreach (var root in roots)
+        {
+            if (root.ActiveInHierarchy)
+            {
+                root.RunActivation();
+            }
         }
     }
 
