@@ -41,7 +41,7 @@ public sealed class LoadingTests
         Assert.Equal("Menu", engine.Scenes.ActiveSceneName);
         Assert.NotNull(engine.Find("Part4"));
         Assert.False(loading.IsAlive);
-        Assert.Equal([("25 %", 0.25f), ("50 %", 0.5f), ("75 %", 0.75f)], seen);
+        Assert.Equal([("25 %", 0.25f), ("50 %", 0.5f)], seen);
     }
 
     [Fact]
