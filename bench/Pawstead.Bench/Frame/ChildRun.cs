@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Pawstead.Bench.Frame;
+
+/// <summary>Runs a program of this folder as a child process and reads back what it reports.</summary>
+internal static class ChildRun
+{
+    public static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+    public static string Beside(string dll) => Path.Combine(AppContext.BaseDirectory, dll);
+
+    /// <summary>Runs <c>dotnet dll args…</c>, fails on a non-zero exit, returns its standard output.</summary>
+    public static string Run(string dll, params string[] args)
+    {
+        var info = new ProcessStartInfo(Dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Beside(dll));
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        using var p = Process.Start(info) ?? throw new InvalidOperationException("Could not start " + dll);
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException(dll + " did not finish.");
+        }
+
+        if (p.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{dll} {string.Join(' ', args)} exited {p.ExitCode}: {stderr.Result}");
+        }
+
+        return stdout.Result;
+    }
+
+    /// <summary>Runs the game with <c>--stats</c> into a fresh data folder and returns the stats document.</summary>
+    public static JsonElement Game(Action<string>? prepareDataDir, params string[] args)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "pawstead-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            prepareDataDir?.Invoke(dir);
+            string stats = Path.Combine(dir, "stats.json");
+            Run("Pawstead.dll", [.. args, "--data-dir", dir, "--stats", stats]);
+            using var doc = JsonDocument.Parse(File.ReadAllText(stats));
+            return doc.RootElement.Clone();
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>A data folder in which the consent question was already answered, so the game goes to the menu.</summary>
+    public static void ConsentAnswered(string dir) =>
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), """{"version":1,"ints":{"isConsentYes":1},"floats":{},"strings":{}}""");
+}

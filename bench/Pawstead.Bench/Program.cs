@@ -1,0 +1,44 @@
+using System.Globalization;
+using Pawstead.Bench.Frame;
+
+namespace Pawstead.Bench;
+
+/// <summary>
+/// <c>Pawstead.Bench [what [n]]</c>: start-up, allocation and frame-cost figures, each side by side with a
+/// bare program doing the same work. With no argument every benchmark runs. Run it under a display
+/// (<c>xvfb-run -a</c> on a machine without one).
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        string what = args.Length > 0 ? args[0] : "all";
+        int N(int fallback) => args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : fallback;
+        if (what == "bare-window")
+        {
+            return BareWindow.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture));
+        }
+
+        Report.Line("machine", $"{Environment.ProcessorCount} cores, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(unset: one per core)"}");
+        switch (what)
+        {
+            case "startup":
+                StartupBench.Run(N(7));
+                return 0;
+            case "alloc":
+                SceneAllocationBench.Run(N(600));
+                return 0;
+            case "headless":
+                HeadlessStepBench.Run(N(20000));
+                return 0;
+            case "all":
+                StartupBench.Run(7);
+                SceneAllocationBench.Run(600);
+                HeadlessStepBench.Run(20000);
+                return 0;
+            default:
+                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, headless, all)");
+                return 2;
+        }
+    }
+}
