@@ -1,55 +1,32 @@
 namespace Pawstead.Engine.Persistence;
 
-/// <summary>A store that lives in memory only; for tests and throwaway runs.</summary>
+/// <summary>
+/// A preference store that lives and dies with the process: for tests and for runs that must not
+/// touch the player's saved preferences. Same typing rules as the file store.
+/// </summary>
 public sealed class MemoryPreferenceStore : PreferenceStore
 {
-    private readonly Dictionary<string, int> _ints = [];
-    private readonly Dictionary<string, float> _floats = [];
-    private readonly Dictionary<string, string> _strings = [];
+    private readonly PreferenceTable _table = new();
 
-    public override int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
+    public override int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);
 
-    public override void SetInt(string key, int value)
-    {
-        _floats.Remove(key);
-        _strings.Remove(key);
-        _ints[key] = value;
-    }
+    public override void SetInt(string key, int value) => _table.SetInt(key, value);
 
-    public override float GetFloat(string key, float defaultValue = 0f) => _floats.TryGetValue(key, out var v) ? v : defaultValue;
+    public override float GetFloat(string key, float defaultValue = 0f) => _table.GetFloat(key, defaultValue);
 
-    public override void SetFloat(string key, float value)
-    {
-        _ints.Remove(key);
-        _strings.Remove(key);
-        _floats[key] = value;
-    }
+    public override void SetFloat(string key, float value) => _table.SetFloat(key, value);
 
-    public override string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
+    public override string GetString(string key, string defaultValue = "") => _table.GetString(key, defaultValue);
 
-    public override void SetString(string key, string value)
-    {
-        _ints.Remove(key);
-        _floats.Remove(key);
-        _strings[key] = value;
-    }
+    public override void SetString(string key, string value) => _table.SetString(key, value);
 
-    public override bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
+    public override bool HasKey(string key) => _table.HasKey(key);
 
-    public override void DeleteKey(string key)
-    {
-        _ints.Remove(key);
-        _floats.Remove(key);
-        _strings.Remove(key);
-    }
+    public override void DeleteKey(string key) => _table.Delete(key);
 
-    public override void DeleteAll()
-    {
-        _ints.Clear();
-        _floats.Clear();
-        _strings.Clear();
-    }
+    public override void DeleteAll() => _table.Clear();
 
+    /// <summary>Nothing to write: the memory is the storage.</summary>
     public override void Save()
     {
     }
