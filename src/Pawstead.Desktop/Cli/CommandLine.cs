@@ -51,6 +51,15 @@ internal static class CommandLine
     public static LaunchSettings Parse(IReadOnlyList<string> args, string baseDirectory)
     {
         ArgumentNullException.ThrowIfNull(args);
+        foreach (string arg in args)
+        {
+            // Asking for help is always answered, whatever else is on the line.
+            if (arg == "--help")
+            {
+                return new LaunchSettings { ShowHelp = true };
+            }
+        }
+
         var settings = new LaunchSettings();
         for (int i = 0; i < args.Count; i++)
         {
@@ -66,11 +75,6 @@ internal static class CommandLine
 
             var option = Find(name)
                 ?? throw new CommandLineException(arg.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{arg}'");
-            if (name == "--help")
-            {
-                return new LaunchSettings { ShowHelp = true };
-            }
-
             if (!option.TakesValue)
             {
                 if (inlineValue is not null)

@@ -3,7 +3,7 @@ using Pawstead.Ads;
 namespace Pawstead.Desktop.Cli;
 
 /// <summary>Everything the command line decided, read once at start-up; paths are already absolute.</summary>
-internal sealed record LaunchSettings
+public sealed record LaunchSettings
 {
     public const int DefaultWindowWidth = 1280;
     public const int DefaultWindowHeight = 720;

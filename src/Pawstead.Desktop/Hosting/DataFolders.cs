@@ -6,7 +6,7 @@ namespace Pawstead.Desktop.Hosting;
 /// <c>pawstead</c> folder. With <c>--data-dir DIR</c> everything lives under DIR instead, so a test or a
 /// second player can keep a separate, throwaway installation.
 /// </summary>
-internal sealed record DataFolders(string Prefs, string Logs, string Cache, string Screenshots)
+public sealed record DataFolders(string Prefs, string Logs, string Cache, string Screenshots)
 {
     private const string AppFolder = "pawstead";
 

@@ -157,12 +157,14 @@ internal sealed class WindowFrontEnd : IFrontEnd
     }
 
     // Raylib saves its own screenshot on F12 into the working directory it saw when the window opened. That
-    // folder is a throwaway one that is gone before F12 can be pressed, so only our screenshot is written.
+    // folder is a throwaway one that is gone before F12 can be pressed, so only our screenshot is written;
+    // raylib's complaints about the missing folder are kept out of the warnings.
     private static void InitWindowAwayFromWorkingDirectory(int width, int height)
     {
         string previous = Environment.CurrentDirectory;
         string decoy = Path.Combine(Path.GetTempPath(), "pawstead-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(decoy);
+        RaylibLogBridge.Hush(decoy);
         try
         {
             Environment.CurrentDirectory = decoy;

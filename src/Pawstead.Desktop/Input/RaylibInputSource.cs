@@ -20,10 +20,7 @@ internal sealed class RaylibInputSource : IInputSource
         var mouse = Raylib.GetMousePosition();
         bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         int touches = Raylib.GetTouchPointCount();
-
-        // Raylib also reports a held mouse button as one touch at the mouse position; that is still the mouse.
-        bool mouseAsTouch = touches == 1 && mouseDown && Raylib.GetTouchPosition(0) == mouse;
-        if (touches > 0 && !mouseAsTouch)
+        if (touches > 0)
         {
             frame.PointerIsMouse = false;
             for (int i = 0; i < touches && i < InputFrame.MaxPointers; i++)

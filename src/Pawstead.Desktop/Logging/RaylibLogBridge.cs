@@ -12,6 +12,7 @@ namespace Pawstead.Desktop.Logging;
 internal static unsafe class RaylibLogBridge
 {
     private static Log? _log;
+    private static string? _hushed;
 
     /// <summary>Installs the bridge; call before the first raylib call so start-up lines are caught as well.</summary>
     public static void Install(Log log)
@@ -20,6 +21,9 @@ internal static unsafe class RaylibLogBridge
         Raylib.SetTraceLogLevel(TraceLogLevel.Info);
         Raylib.SetTraceLogCallback(&OnRaylibLog);
     }
+
+    /// <summary>Lines that mention <paramref name="fragment"/> are expected noise and go to the log at debug level only.</summary>
+    public static void Hush(string fragment) => _hushed = fragment;
 
     internal static LogLevel LevelOf(int raylibLevel) => (TraceLogLevel)raylibLevel switch
     {
@@ -35,7 +39,9 @@ internal static unsafe class RaylibLogBridge
         // An exception must never unwind into native code.
         try
         {
-            _log?.Write(LevelOf(level), "raylib: " + CFormat.Format(text, args));
+            string line = CFormat.Format(text, args);
+            var logLevel = _hushed is not null && line.Contains(_hushed, StringComparison.Ordinal) ? LogLevel.Debug : LevelOf(level);
+            _log?.Write(logLevel, "raylib: " + line);
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {

@@ -13,7 +13,7 @@ internal static class Backdrop
 
     private static readonly Color SkyTop = new(104, 178, 232, 255);
     private static readonly Color SkyLow = new(206, 235, 250, 255);
-    private static readonly Color SunHalo = new(255, 247, 214, 90);
+    private static readonly Color SunHalo = new(255, 236, 160, 70);
     private static readonly Color Sun = new(255, 241, 170, 255);
     private static readonly Color FarHill = new(150, 205, 120, 255);
     private static readonly Color NearHill = new(128, 192, 100, 255);
