@@ -48,8 +48,8 @@ public sealed partial class ConsentPopupClickTests
         Assert.Equal((Width, Height), (before.Width, before.Height));
         Assert.True(before.DistinctColours() > 16, "The window's picture is (nearly) blank.");
 
-        var accept = ScreenRectOf("AcceptButton");
-        if (accept is not { } button)
+        var accept = Layout("AcceptButton");
+        if (accept is not var (button, colour))
         {
             _output.WriteLine("The boot scene has no AcceptButton yet, so the click is not tried.");
             Assert.Equal(0, game.Stop(Timeout));
@@ -59,8 +59,7 @@ public sealed partial class ConsentPopupClickTests
         // Near the button's left end, clear of its label: the button's own colour, untinted.
         int sampleX = (int)(button.X + (button.Width * 0.1f));
         int sampleY = (int)button.Center.Y;
-        var buttonColour = before.Pixel(sampleX, sampleY);
-        Assert.True(IsGreen(buttonColour), $"Expected the green accept button at ({sampleX}, {sampleY}), found {buttonColour:X8}.");
+        Assert.True(IsClose(colour, before.Pixel(sampleX, sampleY)), $"Expected the accept button ({colour:X8}) at ({sampleX}, {sampleY}), found {before.Pixel(sampleX, sampleY):X8}.");
 
         string x = ((int)button.Center.X).ToString(CultureInfo.InvariantCulture);
         string y = ((int)button.Center.Y).ToString(CultureInfo.InvariantCulture);
@@ -71,14 +70,17 @@ public sealed partial class ConsentPopupClickTests
         Xdo(xdotool, "mousemove", "--window", window, "4", "4");
         var after = PressF12(xdotool, data, game, 2);
         Assert.True(after.DifferenceFrom(before) > 0.05, "The picture did not change after the click.");
-        Assert.False(IsGreen(after.Pixel(sampleX, sampleY)), "The accept button is still on screen.");
+        Assert.False(IsClose(colour, after.Pixel(sampleX, sampleY)), "The accept button is still on screen.");
 
         Assert.Equal(0, game.Stop(Timeout));
         Assert.Matches(ConsentSaved(), File.ReadAllText(prefs));
     }
 
-    /// <summary>Where the game lays out an element in a window of our size: the same game, built headless here.</summary>
-    private static RectF? ScreenRectOf(string name)
+    /// <summary>
+    /// Where the game lays out an element in a window of our size, and the colour of its image as 0xRRGGBBAA:
+    /// the same game, built headless here; layout does not depend on drawing.
+    /// </summary>
+    private static (RectF Rect, uint Colour)? Layout(string name)
     {
         var engine = PawsteadGame.Create(new GameLaunchOptions
         {
@@ -88,7 +90,15 @@ public sealed partial class ConsentPopupClickTests
         engine.Screen.Width = Width;
         engine.Screen.Height = Height;
         engine.Step(1.0 / 60.0);
-        return Find(engine, name)?.GetComponent<RectTransform>()?.ScreenRect;
+        var element = Find(engine, name);
+        if (element?.GetComponent<RectTransform>() is not { } rt || element.GetComponent<Image>() is not { } image)
+        {
+            return null;
+        }
+
+        var c = image.Color;
+        uint colour = ((uint)Math.Round(c.R * 255) << 24) | ((uint)Math.Round(c.G * 255) << 16) | ((uint)Math.Round(c.B * 255) << 8) | 0xFF;
+        return (rt.ScreenRect, colour);
     }
 
     private static SceneObject? Find(GameEngine engine, string name)
@@ -108,10 +118,17 @@ public sealed partial class ConsentPopupClickTests
         return null;
     }
 
-    private static bool IsGreen(uint rgba)
+    private static bool IsClose(uint expected, uint actual)
     {
-        int r = (int)(rgba >> 24), g = (int)((rgba >> 16) & 0xFF), b = (int)((rgba >> 8) & 0xFF);
-        return g > 120 && g > r + 40 && g > b + 40;
+        for (int shift = 8; shift < 32; shift += 8)
+        {
+            if (Math.Abs((int)((expected >> shift) & 0xFF) - (int)((actual >> shift) & 0xFF)) > 3)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private string FindWindow(string xdotool)
