@@ -43,6 +43,7 @@ public sealed class InputMapTests
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(-0.95f, 0f)]
+    [InlineData(0f, 0.47368f)]
     [InlineData(1f, 1f)]
     public void Triggers_read_from_zero_released_to_one_pulled(float raw, float expected) =>
         Assert.Equal(expected, PadMap.Trigger(raw), 4);
