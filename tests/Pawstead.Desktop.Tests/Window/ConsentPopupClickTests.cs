@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
 using Pawstead.Desktop.Tests.Support;
 using Pawstead.Engine.Core;
@@ -12,14 +11,13 @@ namespace Pawstead.Desktop.Tests.Window;
 
 /// <summary>
 /// The first run as a player sees it: the consent popup is on screen, and a real mouse click on its accept
-/// button (xdotool, through the X server) answers it and moves the game on.
+/// button answers it and moves the game on.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed partial class ConsentPopupClickTests
 {
     private const int Width = 960;
     private const int Height = 540;
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
 
     private readonly XvfbDisplay _display;
     private readonly ITestOutputHelper _output;
@@ -33,26 +31,21 @@ public sealed partial class ConsentPopupClickTests
     [Fact]
     public void The_consent_popup_is_drawn_and_a_real_click_on_accept_moves_the_game_on()
     {
-        if (!_display.Require(_output) || !RequireXdotool(out string xdotool))
+        using var data = new TempFolder();
+        using var window = GameWindow.Open(_display, _output, data, Width, Height);
+        if (window is null)
         {
             return;
         }
 
-        using var data = new TempFolder();
-        using var game = GameProcess.Start(["--data-dir", data.Path, "--window", $"{Width}x{Height}", "--mute"], _display.Display);
-        string window = FindWindow(xdotool);
-
-        // With no window manager, keys go to the window under the pointer.
-        Xdo(xdotool, "mousemove", "--window", window, "4", "4");
-        var before = PressF12(xdotool, data, game, 1);
+        var before = window.Screenshot();
         Assert.Equal((Width, Height), (before.Width, before.Height));
         Assert.True(before.DistinctColours() > 16, "The window's picture is (nearly) blank.");
 
-        var accept = Layout("AcceptButton");
-        if (accept is not var (button, colour))
+        if (Layout("AcceptButton") is not var (button, colour))
         {
             _output.WriteLine("The boot scene has no AcceptButton yet, so the click is not tried.");
-            Assert.Equal(0, game.Stop(Timeout));
+            Assert.Equal(0, window.Quit());
             return;
         }
 
@@ -61,18 +54,15 @@ public sealed partial class ConsentPopupClickTests
         int sampleY = (int)button.Center.Y;
         Assert.True(IsClose(colour, before.Pixel(sampleX, sampleY)), $"Expected the accept button ({colour:X8}) at ({sampleX}, {sampleY}), found {before.Pixel(sampleX, sampleY):X8}.");
 
-        string x = ((int)button.Center.X).ToString(CultureInfo.InvariantCulture);
-        string y = ((int)button.Center.Y).ToString(CultureInfo.InvariantCulture);
-        Xdo(xdotool, "mousemove", "--window", window, x, y, "mousedown", "1", "sleep", "0.2", "mouseup", "1");
-
+        window.Click((int)button.Center.X, (int)button.Center.Y);
         string prefs = data["prefs.json"];
-        WaitFor(() => File.Exists(prefs) && File.ReadAllText(prefs).Contains("isConsentYes", StringComparison.Ordinal), "the answer to be saved", game);
-        Xdo(xdotool, "mousemove", "--window", window, "4", "4");
-        var after = PressF12(xdotool, data, game, 2);
+        window.WaitFor(() => File.Exists(prefs) && File.ReadAllText(prefs).Contains("isConsentYes", StringComparison.Ordinal), "the answer to be saved");
+        window.MoveTo(4, 4);
+        var after = window.Screenshot();
         Assert.True(after.DifferenceFrom(before) > 0.05, "The picture did not change after the click.");
         Assert.False(IsClose(colour, after.Pixel(sampleX, sampleY)), "The accept button is still on screen.");
 
-        Assert.Equal(0, game.Stop(Timeout));
+        Assert.Equal(0, window.Quit());
         Assert.Matches(ConsentSaved(), File.ReadAllText(prefs));
     }
 
@@ -131,66 +121,6 @@ public sealed partial class ConsentPopupClickTests
         return true;
     }
 
-    private string FindWindow(string xdotool)
-    {
-        var (exit, output) = Tools.Run(xdotool, ["search", "--sync", "--name", "^Pawstead$"], _display.Display, Timeout);
-        Assert.True(exit == 0, $"xdotool found no game window: {output}");
-        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
-    }
-
-    private static void WaitFor(Func<bool> condition, string what, GameProcess game)
-    {
-        var deadline = DateTime.UtcNow + Timeout;
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, $"Timed out waiting for {what}.\n{GameProcess.Tail(game.Stderr)}");
-            Thread.Sleep(50);
-        }
-    }
-
     [GeneratedRegex("\"isConsentYes\"\\s*:\\s*1")]
     private static partial Regex ConsentSaved();
-
-    private bool RequireXdotool(out string xdotool)
-    {
-        xdotool = Tools.Find("xdotool") ?? "";
-        if (xdotool.Length > 0)
-        {
-            return true;
-        }
-
-        const string message = "xdotool is not installed (Debian package xdotool), so the window cannot be clicked.";
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")))
-        {
-            Assert.Fail(message);
-        }
-
-        _output.WriteLine(message + " Not run outside CI.");
-        return false;
-    }
-
-    private void Xdo(string xdotool, params string[] args)
-    {
-        var (exit, output) = Tools.Run(xdotool, args, _display.Display, Timeout);
-        Assert.True(exit == 0, $"xdotool {string.Join(' ', args)} failed: {output}");
-    }
-
-    /// <summary>Presses F12 and returns the screenshot the game says it saved (the <paramref name="nth"/> one of the run).</summary>
-    private PngImage PressF12(string xdotool, TempFolder data, GameProcess game, int nth)
-    {
-        Xdo(xdotool, "key", "F12");
-        string log = data["logs/pawstead.log"];
-        string? path = null;
-        WaitFor(
-            () =>
-            {
-                var saved = File.ReadAllLines(log).Where(l => l.Contains("Screenshot saved to ", StringComparison.Ordinal)).ToArray();
-                path = saved.Length >= nth ? saved[nth - 1][(saved[nth - 1].IndexOf("Screenshot saved to ", StringComparison.Ordinal) + 20)..].Trim() : null;
-                return path is not null;
-            },
-            $"screenshot {nth}",
-            game);
-        Assert.StartsWith(data["screenshots"], path!, StringComparison.Ordinal);
-        return PngImage.Load(path!);
-    }
 }

@@ -59,8 +59,8 @@ public sealed class WindowRunTests
         Assert.True(root.GetProperty("gen0Collections").GetInt32() >= 0);
         Assert.True(root.GetProperty("peakWorkingSetMb").GetDouble() > 0);
 
-        // Raylib's own log went to the game's log file, and the preferences were saved on the way out.
-        Assert.Contains("raylib: ", File.ReadAllText(data["logs/pawstead.log"]), StringComparison.Ordinal);
+        // Raylib's own log, its printf arguments filled in, went to the game's log; the preferences were saved on the way out.
+        Assert.Matches(@"raylib: .*Screen size: +960 x 540", File.ReadAllText(data["logs/pawstead.log"]));
         Assert.True(File.Exists(data["prefs.json"]));
     }
 
