@@ -1,5 +1,6 @@
 using Pawstead.Desktop.Cli;
 using Pawstead.Desktop.Logging;
+using Pawstead.Desktop.Platform;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Logging;
 using Pawstead.Engine.Persistence;
@@ -53,6 +54,13 @@ internal static class DesktopApp
 
     private static int RunGame(LaunchSettings settings, DataFolders folders, PreferenceStore prefs, Log log)
     {
+        if (!settings.Headless && DisplayCheck.Problem() is { } problem)
+        {
+            log.Error("No window: " + problem + ".");
+            Console.Error.WriteLine("pawstead: " + problem);
+            return ExitFailure;
+        }
+
         using IFrontEnd frontEnd = settings.Headless ? new HeadlessFrontEnd(settings) : new WindowFrontEnd(settings, folders, log);
         GameEngine engine;
         try
@@ -75,7 +83,17 @@ internal static class DesktopApp
         }
 
         engine.Audio.Muted = settings.Muted;
-        frontEnd.Open();
+        try
+        {
+            frontEnd.Open();
+        }
+        catch (InvalidOperationException ex)
+        {
+            log.Error(ex.Message);
+            Console.Error.WriteLine("pawstead: " + ex.Message);
+            return ExitFailure;
+        }
+
         var stats = settings.StatsPath is null ? null : new FrameStats(FrameStats.WarmUpFor(settings.Frames));
         using (var signals = new QuitSignals())
         {

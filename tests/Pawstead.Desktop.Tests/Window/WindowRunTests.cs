@@ -100,6 +100,18 @@ public sealed class WindowRunTests
     }
 
     [Fact]
+    public void Without_a_display_a_window_run_says_so_instead_of_crashing()
+    {
+        using var data = new TempFolder();
+        var (exit, game) = GameProcess.Run(["--data-dir", data.Path, "--frames", "5"], display: null, Timeout);
+        using (game)
+        {
+            Assert.Equal(1, exit);
+            Assert.Contains("pawstead: there is no display to open the game window on", game.Stderr, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
     public void Help_lists_the_options_and_exits_cleanly()
     {
         var (exit, game) = GameProcess.Run(["--help"], display: null, Timeout);
