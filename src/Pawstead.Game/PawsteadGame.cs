@@ -1,16 +1,56 @@
+using System.Globalization;
+using Pawstead.Ads;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Scenes;
+using Pawstead.Game.State;
+using Pawstead.Game.World;
 
 namespace Pawstead.Game;
 
 /// <summary>Puts the game together on a new engine and enters the boot scene.</summary>
 public static class PawsteadGame
 {
+    /// <summary>Titles of the scenes whose real contents come later.</summary>
+    public static readonly IReadOnlyDictionary<string, string> PlaceholderTitles = new Dictionary<string, string>
+    {
+        ["Arena"] = "The arena is being built",
+        ["DogSelection"] = "The kennel opens soon",
+    };
+
+    /// <summary>The engine of the running game, which the game's static accessors and instance searches use.</summary>
+    public static GameEngine? Engine { get; private set; }
+
+    private static Task<SoundBank>? _sounds;
+
+    /// <summary>The sounds of the running game, made once per process.</summary>
+    public static SoundBank Sounds => BeginMakingSounds().GetAwaiter().GetResult();
+
+    /// <summary>
+    /// Starts synthesizing the sounds on worker threads, so a host can open its window meanwhile. The clips
+    /// are pure data; nothing of the game runs off the main thread.
+    /// </summary>
+    public static Task<SoundBank> BeginMakingSounds() => _sounds ??= Task.Run(SoundBankFactory.CreateInParallel);
+
     public static GameEngine Create(GameLaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        AdsSdk? sdk = null;
+        var sounds = Sounds;
+        string next = LoadingScene.Name;
+
         var table = new SceneTable();
-        table.Add("Splash", scene => scene.CreateObject("Placeholder"));
+        table.Add(BootScene.Name, scene => BootScene.Build(scene, sdk!, next));
+        table.Add(MainMenuScene.Name, scene => MainMenuScene.Build(scene, sounds));
+        table.Add("Arena", scene => PlaceholderScene.Build(scene, sounds, PlaceholderTitles["Arena"]));
+        table.Add("DogSelection", scene => PlaceholderScene.Build(scene, sounds, PlaceholderTitles["DogSelection"]));
+        table.Add(LoadingScene.Name, LoadingScene.Build);
+
+        if (options.StartScene is { } start)
+        {
+            next = ResolveScene(table, start)
+                ?? throw new ArgumentException($"There is no scene '{start}'.", nameof(options));
+        }
+
         var engine = new GameEngine(new EngineOptions
         {
             Scenes = table,
@@ -21,7 +61,24 @@ public static class PawsteadGame
             Log = options.Log,
             RethrowHookExceptions = options.Strict,
         });
-        engine.Scenes.LoadNow(0);
+
+        GameSingletons.ResetAll();
+        Engine = engine;
+        Constants.Store = engine.Prefs;
+        sdk = new AdsSdk(engine, options.AdFill);
+        engine.Scenes.LoadNow(BootScene.Name);
         return engine;
+    }
+
+    /// <summary>A scene's name from a build index or a name, or null when the table has no such scene.</summary>
+    public static string? ResolveScene(SceneTable table, string indexOrName)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        if (int.TryParse(indexOrName, NumberStyles.None, CultureInfo.InvariantCulture, out int index))
+        {
+            return table.Find(index)?.Name;
+        }
+
+        return table.Find(indexOrName)?.Name;
     }
 }

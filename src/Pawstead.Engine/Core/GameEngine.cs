@@ -5,6 +5,7 @@ using Pawstead.Engine.Logging;
 using Pawstead.Engine.Persistence;
 using Pawstead.Engine.Physics;
 using Pawstead.Engine.Platform;
+using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Scenes;
 using Pawstead.Engine.Timing;
 using Pawstead.Engine.Ui;
@@ -19,6 +20,7 @@ namespace Pawstead.Engine.Core;
 public sealed class GameEngine
 {
     private readonly List<SceneObject> _destroyed = [];
+    private readonly List<Component> _destroyedComponents = [];
     private readonly List<Scene> _sceneScratch = [];
 
     public GameEngine(EngineOptions options)
@@ -58,6 +60,9 @@ public sealed class GameEngine
 
     public ScreenInfo Screen { get; } = new();
 
+    /// <summary>The cameras, lights and meshes the host's renderer draws.</summary>
+    public RenderWorld Rendering { get; } = new();
+
     /// <summary>Set by the physics layer when a scene with bodies is loaded.</summary>
     public IPhysicsSystem? Physics { get; set; }
 
@@ -84,9 +89,10 @@ public sealed class GameEngine
             steps++;
         }
 
-        if (steps == Clock.MaxFixedStepsPerFrame)
+        // Past the last allowed step the rest of the frame is dropped, not owed to the next frame.
+        if (steps == Clock.MaxFixedStepsPerFrame && Clock.FixedAccumulator + 1e-9 >= Clock.FixedDelta)
         {
-            Clock.FixedAccumulator = Math.Min(Clock.FixedAccumulator, Clock.FixedDelta);
+            Clock.FixedAccumulator = 0;
         }
 
         // 4. Input and UI events.
@@ -135,6 +141,7 @@ public sealed class GameEngine
         _destroyed.Add(sceneObject);
     }
 
+    /// <summary>Destroys one component: disable then destroy hooks at once; it leaves its object at the end of the frame.</summary>
     public void Destroy(Component? component)
     {
         if (component is null || component.IsDestroyed)
@@ -142,8 +149,9 @@ public sealed class GameEngine
             return;
         }
 
+        // Taken off its object only at step 8: a hook may be walking the object's components right now.
         Lifecycle.Destroy(component);
-        component.SceneObject.RemoveComponent(component);
+        _destroyedComponents.Add(component);
     }
 
     /// <summary>The first component of this type on an active object of the loaded scenes.</summary>
@@ -255,6 +263,12 @@ public sealed class GameEngine
 
     private void RemoveDestroyed()
     {
+        for (int i = 0; i < _destroyedComponents.Count; i++)
+        {
+            _destroyedComponents[i].SceneObject.RemoveComponent(_destroyedComponents[i]);
+        }
+
+        _destroyedComponents.Clear();
         if (_destroyed.Count == 0)
         {
             return;

@@ -27,7 +27,10 @@ internal sealed class Lifecycle
     {
         var hooks = _hookTable.For(component.GetType());
         component.Hooks = hooks;
-        if ((hooks & Hooks.Start) != 0)
+
+        // Every component with frame hooks passes the start point, overriding OnStart or not, so that its
+        // first late or physics hook never comes before the frame it begins on.
+        if ((hooks & (Hooks.Start | Hooks.Update | Hooks.LateUpdate | Hooks.PhysicsStep)) != 0)
         {
             _starters.Add(component);
         }
@@ -139,7 +142,10 @@ internal sealed class Lifecycle
             if (!c.IsStarted && c.IsActiveAndEnabled)
             {
                 c.IsStarted = true;
-                Guard(c, static x => x.CallStart());
+                if ((c.Hooks & Hooks.Start) != 0)
+                {
+                    Guard(c, static x => x.CallStart());
+                }
             }
         }
 
@@ -192,7 +198,7 @@ internal sealed class Lifecycle
                 continue;
             }
 
-            if ((c.Hooks & Hooks.Start) != 0 && !c.IsStarted)
+            if (!c.IsStarted)
             {
                 // Enabled after this frame's start pass: its first frame is the next one.
                 continue;

@@ -303,34 +303,73 @@ public sealed class SceneObject
     /// <summary>Recomputes the hierarchy-active flag and runs enable or disable hooks on a change.</summary>
     internal void RefreshActive()
     {
-        bool parentActive = Transform.Parent is { } p ? p.Owner.ActiveInHierarchy : _scene?.IsLive == true;
-        bool now = _activeSelf && !_staged && !IsDestroyed && parentActive;
+        bool now = ShouldBeActive();
         if (now == ActiveInHierarchy)
         {
             return;
         }
 
-        ActiveInHierarchy = now;
         if (now)
         {
-            for (int i = 0; i < _components.Count && ActiveInHierarchy; i++)
-            {
-                Engine.Lifecycle.Activate(_components[i]);
-            }
+            MarkActive();
+            RunActivation();
+            return;
         }
-        else
+
+        ActiveInHierarchy = false;
+        Engine.Scheduler.StopRoutinesOf(this);
+        for (int i = 0; i < _components.Count; i++)
         {
-            Engine.Scheduler.StopRoutinesOf(this);
-            for (int i = 0; i < _components.Count; i++)
-            {
-                Engine.Lifecycle.Deactivate(_components[i]);
-            }
+            Engine.Lifecycle.Deactivate(_components[i]);
         }
 
         var children = Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
             children[i].Owner.RefreshActive();
+        }
+    }
+
+    internal bool ShouldBeActive()
+    {
+        bool parentActive = Transform.Parent is { } p ? p.Owner.ActiveInHierarchy : _scene?.IsLive == true;
+        return _activeSelf && !_staged && !IsDestroyed && parentActive;
+    }
+
+    /// <summary>
+    /// First half of coming alive: everything below that comes alive with this object counts as active before any
+    /// hook runs, so a creation hook can find its children's components.
+    /// </summary>
+    internal void MarkActive()
+    {
+        ActiveInHierarchy = true;
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].Owner;
+            if (!child.ActiveInHierarchy && child.ShouldBeActive())
+            {
+                child.MarkActive();
+            }
+        }
+    }
+
+    /// <summary>Second half: creation and enable hooks, this object first, skipping what a hook has hidden meanwhile.</summary>
+    internal void RunActivation()
+    {
+        for (int i = 0; i < _components.Count && ActiveInHierarchy; i++)
+        {
+            Engine.Lifecycle.Activate(_components[i]);
+        }
+
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count && ActiveInHierarchy; i++)
+        {
+            var child = children[i].Owner;
+            if (child.ActiveInHierarchy)
+            {
+                child.RunActivation();
+            }
         }
     }
 }

@@ -25,10 +25,15 @@ public static class Euler
         q = Quaternion.Normalize(q);
         // Rows of the rotation matrix that the angles are read back from.
         float sinPitch = 2f * ((q.W * q.X) - (q.Y * q.Z));
+        float rollSin = 2f * ((q.X * q.Y) + (q.W * q.Z));
+        float rollCos = 1f - (2f * ((q.X * q.X) + (q.Z * q.Z)));
+
+        // cos(pitch) from the roll terms: asin near ±1 would throw away up to a degree of pitch.
+        float cosPitch = MathF.Sqrt((rollSin * rollSin) + (rollCos * rollCos));
         float pitch;
         float yaw;
         float roll;
-        if (MathF.Abs(sinPitch) >= 0.9999f)
+        if (cosPitch < 1e-3f)
         {
             // Looking straight up or down: yaw and roll are the same axis, keep it all in yaw.
             pitch = MathF.CopySign(MathF.PI / 2f, sinPitch);
@@ -37,9 +42,9 @@ public static class Euler
         }
         else
         {
-            pitch = MathF.Asin(sinPitch);
+            pitch = MathF.Atan2(sinPitch, cosPitch);
             yaw = MathF.Atan2(2f * ((q.X * q.Z) + (q.W * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y))));
-            roll = MathF.Atan2(2f * ((q.X * q.Y) + (q.W * q.Z)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z))));
+            roll = MathF.Atan2(rollSin, rollCos);
         }
 
         return new Vector3(Wrap(pitch * Rad2Deg), Wrap(yaw * Rad2Deg), Wrap(roll * Rad2Deg));

@@ -70,12 +70,27 @@ public sealed class Scene
 
     internal int RootIndexOf(SceneObject o) => _roots.IndexOf(o);
 
+    /// <summary>The scene takes over: every root counts as active before the first creation hook runs, so hooks see the whole scene.</summary>
     internal void MarkLoaded()
     {
         IsLoaded = true;
-        for (int i = 0; i < _roots.Count; i++)
+
+        // Creation hooks may move roots to the kept scene or add new ones, so walk a copy.
+        var roots = _roots.ToArray();
+        foreach (var root in roots)
         {
-            _roots[i].RefreshActive();
+            if (!root.ActiveInHierarchy && root.ShouldBeActive())
+            {
+                root.MarkActive();
+            }
+        }
+
+        foreach (var root in roots)
+        {
+            if (root.ActiveInHierarchy)
+            {
+                root.RunActivation();
+            }
         }
     }
 

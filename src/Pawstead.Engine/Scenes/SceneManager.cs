@@ -89,10 +89,18 @@ public sealed class SceneManager
         for (int i = 0; i < _background.Count; i++)
         {
             var op = _background[i];
-            if (op.Slices.MoveNext())
+            bool more = op.Slices.MoveNext();
+            if (more && op.Slices.Current < 1f)
             {
-                op.Progress = Math.Clamp(op.Slices.Current, op.Progress, 0.999f);
+                op.Progress = Math.Clamp(op.Slices.Current, op.Progress, 1f);
                 continue;
+            }
+
+            // The slice that reports 1 is the last one: the scene takes over on the frame it was built,
+            // finishing whatever the build does after that report.
+            while (more)
+            {
+                more = op.Slices.MoveNext();
             }
 
             _background.RemoveAt(i);

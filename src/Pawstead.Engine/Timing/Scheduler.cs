@@ -201,6 +201,8 @@ internal sealed class Scheduler
             }
         }
 
+        // All became due together: they run in the order they were asked for, not the order they started in.
+        SortDue(count);
         RunBuffer(count);
     }
 

@@ -157,9 +157,7 @@ public sealed class UiSystem
         }
 
         SceneObject? hit = null;
-        var graphic = node.GetComponent<Graphic>();
-        if (graphic is not null && graphic.RaycastTarget && graphic.IsActiveAndEnabled
-            && node.GetComponent<RectTransform>() is { } rt && rt.CanvasRect.Contains(canvasPoint))
+        if (IsRaycastTarget(node) && node.GetComponent<RectTransform>() is { } rt && rt.CanvasRect.Contains(canvasPoint))
         {
             hit = node;
         }
@@ -181,6 +179,21 @@ public sealed class UiSystem
         }
 
         return hit;
+    }
+
+    // Any of the object's graphics may catch pointers: a button or slider (which do not) can sit before its image.
+    private static bool IsRaycastTarget(SceneObject node)
+    {
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { RaycastTarget: true } graphic && graphic.IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static T? HandlerFor<T>(SceneObject? from)

@@ -17,6 +17,8 @@ internal sealed class Recorder : Behaviour
 
     protected override void OnLateUpdate() => Log.Add($"late:{Name}");
 
+    protected override void OnChildrenChanged() => Log.Add($"children:{Name}");
+
     protected override void OnDisable() => Log.Add($"disable:{Name}");
 
     protected override void OnDestroy() => Log.Add($"destroy:{Name}");

@@ -1,0 +1,35 @@
+using Pawstead.Engine.Core;
+using Pawstead.Engine.Ui;
+
+namespace Pawstead.Engine.Rendering;
+
+/// <summary>
+/// A perspective view from its object along +Z. Active cameras are drawn in <see cref="Depth"/> order. A layer
+/// with a cull distance above 0 is drawn only within that distance; 0 means the far clip.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    public const int LayerCount = 32;
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView = 60f;
+    public float NearClip = 0.1f;
+    public float FarClip = 500f;
+    public float[] LayerCullDistances = new float[LayerCount];
+    public int Depth;
+
+    /// <summary>Clears to the sky before drawing; a camera drawn over another clears only depth.</summary>
+    public bool ClearToSky = true;
+    public Color4 BackgroundColor = new(0.55f, 0.78f, 0.94f);
+
+    /// <summary>The distance beyond which a layer is not drawn.</summary>
+    public float CullDistanceFor(int layer)
+    {
+        float d = layer >= 0 && layer < LayerCount ? LayerCullDistances[layer] : 0f;
+        return d > 0f ? Math.Min(d, FarClip) : FarClip;
+    }
+
+    protected override void OnEnable() => Engine.Rendering.Register(this);
+
+    protected override void OnDisable() => Engine.Rendering.Unregister(this);
+}
