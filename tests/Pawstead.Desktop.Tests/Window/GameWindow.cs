@@ -28,6 +28,10 @@ internal sealed class GameWindow : IDisposable
         Assert.True(exit == 0, $"xdotool found no game window: {output}");
         Id = output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
 
+        // The window is up before its first frame; input sent earlier would arrive in one lump and be missed.
+        string log = data["logs/pawstead.log"];
+        WaitFor(() => File.Exists(log) && ReadShared(log).Contains("First frame presented", StringComparison.Ordinal), "the first frame");
+
         // With no window manager, keys go to the window under the pointer.
         MoveTo(4, 4);
     }
@@ -71,7 +75,8 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Presses the left button at a point of the window and lets go a moment later, as a hand would.</summary>
     public void Click(int x, int y) => Xdo("mousemove", "--window", Id, Text(x), Text(y), "mousedown", "1", "sleep", "0.2", "mouseup", "1");
 
-    public void Key(string key) => Xdo("key", key);
+    /// <summary>Presses a key and holds it a moment: a press and release inside one frame would go unseen.</summary>
+    public void Key(string key) => Xdo("keydown", key, "sleep", "0.2", "keyup", key);
 
     /// <summary>The size of the X screen the window is on.</summary>
     public (int Width, int Height) ScreenSize()
@@ -92,7 +97,7 @@ internal sealed class GameWindow : IDisposable
         WaitFor(
             () =>
             {
-                var saved = File.ReadAllLines(log).Where(l => l.Contains(SavedLine, StringComparison.Ordinal)).ToArray();
+                var saved = ReadShared(log).Split('\n').Where(l => l.Contains(SavedLine, StringComparison.Ordinal)).ToArray();
                 path = saved.Length >= nth ? saved[nth - 1][(saved[nth - 1].IndexOf(SavedLine, StringComparison.Ordinal) + SavedLine.Length)..].Trim() : null;
                 return path is not null;
             },
@@ -115,6 +120,13 @@ internal sealed class GameWindow : IDisposable
     public int Quit() => Game.Stop(Timeout);
 
     public void Dispose() => Game.Dispose();
+
+    // The game keeps its log open for writing.
+    private static string ReadShared(string path)
+    {
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        return reader.ReadToEnd();
+    }
 
     private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 
