@@ -10,8 +10,9 @@ namespace Pawstead.Desktop.Hosting;
 
 /// <summary>
 /// Puts the desktop game together and runs it: folders and log first, then the preference store (a data
-/// folder held by another running game stops us here, before any window opens), then the game, the
-/// window and the frame loop. On the way out the preferences are saved and everything is closed.
+/// folder held by another running game stops us here, before any window opens), then the window (while
+/// the game's sounds are made), the game and the frame loop. On the way out the preferences are saved and
+/// everything is closed.
 /// </summary>
 internal static class DesktopApp
 {
@@ -61,7 +62,20 @@ internal static class DesktopApp
             return ExitFailure;
         }
 
+        // The game's sounds are made on worker threads while the window opens and the fonts load.
+        PawsteadGame.BeginMakingSounds();
         using IFrontEnd frontEnd = settings.Headless ? new HeadlessFrontEnd(settings) : new WindowFrontEnd(settings, folders, log);
+        try
+        {
+            frontEnd.Open();
+        }
+        catch (InvalidOperationException ex)
+        {
+            log.Error(ex.Message);
+            Console.Error.WriteLine("pawstead: " + ex.Message);
+            return ExitFailure;
+        }
+
         GameEngine engine;
         try
         {
@@ -83,17 +97,6 @@ internal static class DesktopApp
         }
 
         engine.Audio.Muted = settings.Muted;
-        try
-        {
-            frontEnd.Open();
-        }
-        catch (InvalidOperationException ex)
-        {
-            log.Error(ex.Message);
-            Console.Error.WriteLine("pawstead: " + ex.Message);
-            return ExitFailure;
-        }
-
         var stats = settings.StatsPath is null ? null : new FrameStats(FrameStats.WarmUpFor(settings.Frames));
         using (var signals = new QuitSignals())
         {

@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Pawstead.Desktop.Rendering;
 
 /// <summary>
-/// The game's two text faces. Glyphs are rasterised once at <see cref="AtlasSize"/> pixels with mipmaps, so
-/// text stays smooth both enlarged and shrunk. Without a font on the machine, raylib's built-in font is
-/// used for both.
+/// The game's two text faces. Glyphs are rasterised once at <see cref="AtlasSize"/> pixels and drawn
+/// scaled with bilinear filtering: down to the smallest text the game uses at the smallest window this stays
+/// crisper than mipmaps, which blur small text and cost a noticeable part of start-up on a machine without a
+/// GPU. Without a font on the machine, raylib's built-in font is used for both.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -67,8 +68,7 @@ internal sealed class FontSet : IDisposable
             return null;
         }
 
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new GlyphFont(font, ownsFont: true, spacingPerPixel: 0f);
     }
 
