@@ -25,7 +25,7 @@ internal static class Backdrop
         int horizon = (int)(height * Horizon);
         Raylib.DrawRectangleGradientV(0, 0, width, horizon, SkyTop, SkyLow);
         float unit = Math.Min(width, height);
-        var sun = new Vector2(width * 0.8f, height * 0.2f);
+        var sun = new Vector2(width * 0.15f, height * 0.2f);
         Raylib.DrawCircleV(sun, unit * 0.11f, SunHalo);
         Raylib.DrawCircleV(sun, unit * 0.07f, Sun);
         Shapes.Ellipse(new Vector2(width * 0.22f, horizon + (height * 0.02f)), width * 0.42f, height * 0.13f, FarHill);
