@@ -47,6 +47,13 @@ internal static class DesktopApp
         {
             return RunGame(settings, folders, prefs, log);
         }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // Whatever went wrong, the player gets one line and the log gets the whole story.
+            log.Error("The game stopped: " + ex);
+            Console.Error.WriteLine($"pawstead: the game stopped because of an error ({ex.Message}); the log {logFile.Path} has the details");
+            return ExitFailure;
+        }
         finally
         {
             (prefs as IDisposable)?.Dispose();
