@@ -1,0 +1,123 @@
+using Pawstead.Desktop.Cli;
+using Pawstead.Desktop.Logging;
+using Pawstead.Desktop.Platform;
+using Pawstead.Engine.Core;
+using Pawstead.Engine.Logging;
+using Pawstead.Engine.Persistence;
+using Pawstead.Game;
+
+namespace Pawstead.Desktop.Hosting;
+
+/// <summary>
+/// Puts the desktop game together and runs it: folders and log first, then the preference store (a data
+/// folder held by another running game stops us here, before any window opens), then the window (while
+/// the game's sounds are made), the game and the frame loop. On the way out the preferences are saved and
+/// everything is closed.
+/// </summary>
+internal static class DesktopApp
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+
+    public static int Run(LaunchSettings settings)
+    {
+        var folders = DataFolders.ForThisProcess(settings.DataDir);
+        using var logFile = FileLogSink.Open(folders.Logs);
+        var log = new Log();
+        log.AddSink(logFile);
+#if DEBUG
+        log.AddSink(new ConsoleLogSink());
+#endif
+        log.Info($"Pawstead starting {(settings.Headless ? "headless" : "in a window")}; preferences in {folders.Prefs}, log in {logFile.Path}.");
+
+        PreferenceStore prefs;
+        try
+        {
+            prefs = PreferenceStoreFactory.Open(folders.Prefs, log);
+        }
+        catch (DataFolderInUseException ex)
+        {
+            log.Error(ex.Message);
+            Console.Error.WriteLine("pawstead: " + ex.Message);
+            return ExitFailure;
+        }
+
+        try
+        {
+            return RunGame(settings, folders, prefs, log);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // Whatever went wrong, the player gets one line and the log gets the whole story.
+            log.Error("The game stopped: " + ex);
+            Console.Error.WriteLine($"pawstead: the game stopped because of an error ({ex.Message}); the log {logFile.Path} has the details");
+            return ExitFailure;
+        }
+        finally
+        {
+            (prefs as IDisposable)?.Dispose();
+        }
+    }
+
+    private static int RunGame(LaunchSettings settings, DataFolders folders, PreferenceStore prefs, Log log)
+    {
+        if (!settings.Headless && DisplayCheck.Problem() is { } problem)
+        {
+            log.Error("No window: " + problem + ".");
+            Console.Error.WriteLine("pawstead: " + problem);
+            return ExitFailure;
+        }
+
+        // The game's sounds are made on worker threads while the window opens and the fonts load.
+        PawsteadGame.BeginMakingSounds();
+        using IFrontEnd frontEnd = settings.Headless ? new HeadlessFrontEnd(settings) : new WindowFrontEnd(settings, folders, log);
+        try
+        {
+            frontEnd.Open();
+        }
+        catch (InvalidOperationException ex)
+        {
+            log.Error(ex.Message);
+            Console.Error.WriteLine("pawstead: " + ex.Message);
+            return ExitFailure;
+        }
+
+        GameEngine engine;
+        try
+        {
+            engine = PawsteadGame.Create(new GameLaunchOptions
+            {
+                Preferences = prefs,
+                Audio = frontEnd.Audio,
+                Input = frontEnd.Input,
+                Platform = frontEnd.Platform,
+                Log = log,
+                StartScene = settings.StartScene,
+                AdFill = settings.AdFill,
+            });
+        }
+        catch (ArgumentException) when (settings.StartScene is { } scene)
+        {
+            Console.Error.WriteLine($"pawstead: there is no scene '{scene}' (see --help)");
+            return ExitUsage;
+        }
+
+        engine.Audio.Muted = settings.Muted;
+        var stats = settings.StatsPath is null ? null : new FrameStats(FrameStats.WarmUpFor(settings.Frames));
+        using (var signals = new QuitSignals())
+        {
+            new GameHost(engine, frontEnd, settings, stats, signals, log).Run();
+        }
+
+        prefs.Save();
+        if (settings.StatsPath is { } statsPath)
+        {
+            stats!.Write(statsPath, settings.Headless);
+            log.Info($"Frame figures written to {statsPath}");
+        }
+
+        log.Info("Pawstead closed.");
+        return ExitOk;
+    }
+}

@@ -1,0 +1,201 @@
+using System.Globalization;
+using Pawstead.Desktop.Audio;
+using Pawstead.Desktop.Cli;
+using Pawstead.Desktop.Input;
+using Pawstead.Desktop.Logging;
+using Pawstead.Desktop.Platform;
+using Pawstead.Desktop.Rendering;
+using Pawstead.Engine.Audio;
+using Pawstead.Engine.Core;
+using Pawstead.Engine.Input;
+using Pawstead.Engine.Logging;
+using Pawstead.Engine.Platform;
+using Raylib_cs;
+
+namespace Pawstead.Desktop.Hosting;
+
+/// <summary>
+/// The game in a resizable raylib window: it keeps the engine's screen current, draws the backdrop and the
+/// UI, and handles the host's keys: F11 toggles fullscreen and F12 saves a screenshot into the data folder
+/// and says where. Escape never closes the window; only closing it does.
+/// </summary>
+internal sealed class WindowFrontEnd : IFrontEnd
+{
+    public const int MinWidth = 800;
+    public const int MinHeight = 450;
+    public const string Title = "Pawstead";
+
+    private static readonly Color Clear = new(206, 235, 250, 255);
+
+    private readonly LaunchSettings _settings;
+    private readonly DataFolders _folders;
+    private readonly Log _log;
+    private readonly DesktopPlatformHost _platform;
+    private readonly IAudioBackend _audio;
+    private readonly Toast _toast = new();
+    private FontSet? _fonts;
+    private UiRenderer? _ui;
+    private bool _open;
+    private bool _screenshotRequested;
+    private int _monitor = -1;
+
+    public WindowFrontEnd(LaunchSettings settings, DataFolders folders, Log log)
+    {
+        _settings = settings;
+        _folders = folders;
+        _log = log;
+        RaylibLogBridge.Install(log);
+        _platform = new DesktopPlatformHost(log);
+        _audio = DeviceAudioBackend.Open(log);
+    }
+
+    public IInputSource? Input { get; } = new RaylibInputSource();
+
+    public IAudioBackend Audio => _audio;
+
+    public IPlatformHost Platform => _platform;
+
+    public bool CloseRequested => _open && Raylib.WindowShouldClose();
+
+    public void Open()
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (_settings.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        InitWindowAwayFromWorkingDirectory(_settings.WindowWidth, _settings.WindowHeight);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("Could not open the game window (is a display available? try --headless).");
+        }
+
+        _open = true;
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (_settings.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        _fonts = FontSet.Load(_log);
+        _ui = new UiRenderer(new ImagePainter(new IconPainter(_log)), new TextPainter(_fonts));
+    }
+
+    public void BeginFrame(GameEngine engine)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            _screenshotRequested = true;
+        }
+
+        engine.Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
+        engine.Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
+        int monitor = Raylib.GetCurrentMonitor();
+        if (monitor != _monitor)
+        {
+            _monitor = monitor;
+            _platform.ScreenDpi = MonitorDpi(monitor);
+            _log.Debug($"Window: on monitor {monitor}, {_platform.ScreenDpi:0} dpi.");
+        }
+
+        engine.Screen.Dpi = _platform.ScreenDpi;
+    }
+
+    public void Render(GameEngine engine)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Clear);
+        Backdrop.Draw(engine.Screen.Width, engine.Screen.Height);
+        _ui!.Draw(engine);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public void Capture(string path) => ScreenCapture.Save(path);
+
+    public void Present(GameEngine engine)
+    {
+        if (_screenshotRequested)
+        {
+            _screenshotRequested = false;
+            SaveScreenshot();
+        }
+
+        _toast.Draw(_fonts!, engine.Screen.Width, engine.Screen.Height, engine.Clock.UnscaledFrameDelta);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        (_audio as IDisposable)?.Dispose();
+        if (_open)
+        {
+            _fonts?.Dispose();
+            Raylib.CloseWindow();
+            _open = false;
+        }
+    }
+
+    private static float MonitorDpi(int monitor)
+    {
+        int pixels = Raylib.GetMonitorWidth(monitor);
+        int millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+        if (pixels <= 0 || millimetres <= 0)
+        {
+            return 96f;
+        }
+
+        float dpi = pixels / (millimetres / 25.4f);
+        return dpi is >= 50f and <= 600f ? dpi : 96f;
+    }
+
+    // Raylib saves its own screenshot on F12 into the working directory it saw when the window opened. That
+    // folder is a throwaway one that is gone before F12 can be pressed, so only our screenshot is written;
+    // raylib's complaints about the missing folder are kept out of the warnings.
+    private static void InitWindowAwayFromWorkingDirectory(int width, int height)
+    {
+        string previous = Environment.CurrentDirectory;
+        string decoy = Path.Combine(Path.GetTempPath(), "pawstead-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(decoy);
+        RaylibLogBridge.Hush(decoy);
+        try
+        {
+            Environment.CurrentDirectory = decoy;
+            Raylib.InitWindow(width, height, Title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = previous;
+            Directory.Delete(decoy);
+        }
+    }
+
+    private void SaveScreenshot()
+    {
+        string name = "pawstead-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
+        string path = Path.Combine(_folders.Screenshots, name);
+        try
+        {
+            ScreenCapture.Save(path);
+            _log.Info($"Screenshot saved to {path}");
+            _toast.Show($"Screenshot saved to {path}");
+        }
+        catch (IOException ex)
+        {
+            _log.Error($"Screenshot not saved: {ex.Message}");
+            _toast.Show("The screenshot could not be saved.");
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            _log.Error($"Screenshot not saved: {ex.Message}");
+            _toast.Show("The screenshot could not be saved.");
+        }
+    }
+}

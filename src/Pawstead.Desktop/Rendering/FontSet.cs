@@ -1,0 +1,92 @@
+using Pawstead.Engine.Logging;
+using Raylib_cs;
+
+namespace Pawstead.Desktop.Rendering;
+
+/// <summary>
+/// The game's two text faces. Glyphs are rasterised once at <see cref="AtlasSize"/> pixels and drawn
+/// scaled with bilinear filtering: down to the smallest text the game uses at the smallest window this stays
+/// crisper than mipmaps, which blur small text and cost a noticeable part of start-up on a machine without a
+/// GPU. Without a font on the machine, raylib's built-in font is used for both.
+/// </summary>
+internal sealed class FontSet : IDisposable
+{
+    public const int AtlasSize = 64;
+
+    private FontSet(GlyphFont regular, GlyphFont? bold)
+    {
+        Regular = regular;
+        Bold = bold;
+    }
+
+    public GlyphFont Regular { get; }
+
+    /// <summary>The bold face, or null when only a regular one was found (bold is then drawn twice, a pixel apart).</summary>
+    public GlyphFont? Bold { get; }
+
+    /// <summary>Latin-1 plus the few symbols the game's texts use.</summary>
+    public static int[] Codepoints { get; } = BuildCodepoints();
+
+    /// <summary>Loads the fonts; needs the window to be open.</summary>
+    public static FontSet Load(Log log)
+    {
+        var found = FontLocator.Find();
+        if (found is { } files)
+        {
+            var regular = LoadFile(files.Regular, log);
+            if (regular is not null)
+            {
+                var bold = files.Bold is null ? null : LoadFile(files.Bold, log);
+                log.Info($"Fonts: {files.Regular}{(bold is null ? " (bold drawn twice)" : ", " + files.Bold)}.");
+                return new FontSet(regular, bold);
+            }
+        }
+
+        log.Warning("Fonts: no TrueType font found; using raylib's built-in font.");
+        return new FontSet(new GlyphFont(Raylib.GetFontDefault(), ownsFont: false, spacingPerPixel: 0.1f), null);
+    }
+
+    public void Dispose()
+    {
+        if (Regular.OwnsFont)
+        {
+            Raylib.UnloadFont(Regular.Font);
+        }
+
+        if (Bold is { OwnsFont: true })
+        {
+            Raylib.UnloadFont(Bold.Font);
+        }
+    }
+
+    private static GlyphFont? LoadFile(string path, Log log)
+    {
+        var font = Raylib.LoadFontEx(path, AtlasSize, Codepoints, Codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            log.Warning($"Fonts: could not load {path}.");
+            return null;
+        }
+
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new GlyphFont(font, ownsFont: true, spacingPerPixel: 0f);
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+
+        for (int c = 160; c < 256; c++)
+        {
+            list.Add(c);
+        }
+
+        // Dashes, quotes, bullet, ellipsis, euro, arrows, star, heart, tick and cross marks.
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2665, 0x2713, 0x2714, 0x2715, 0x2716, 0x2717]);
+        return [.. list];
+    }
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Pawstead.Engine.Ui;
+using Raylib_cs;
+using Image = Pawstead.Engine.Ui.Image;
+
+namespace Pawstead.Desktop.Rendering;
+
+/// <summary>
+/// Draws an <see cref="Image"/>: its shape in colour × tint, its outline, and only the part its fill
+/// amount shows. Horizontal and vertical fills clip the whole shape (so a rounded bar keeps its round
+/// ends); a radial fill is a clockwise pie from twelve o'clock cut to the shape's edge.
+/// </summary>
+internal sealed class ImagePainter
+{
+    private const int RoundSegments = 12;
+    private const int PieSteps = 64;
+
+    private readonly IconPainter _icons;
+
+    public ImagePainter(IconPainter icons)
+    {
+        _icons = icons;
+    }
+
+    /// <summary>Draws the image into <paramref name="rect"/> (screen pixels); <paramref name="scale"/> is its canvas's scale factor.</summary>
+    public void Draw(Image image, RectF rect, float scale)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+
+        var color = RaylibColor.From(image.Color * image.Tint);
+        var outline = RaylibColor.From(image.OutlineColor * image.Tint);
+        float outlineWidth = image.OutlineWidth * scale;
+        float amount = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
+        if (amount <= 0f || (color.A == 0 && (outline.A == 0 || outlineWidth <= 0f)))
+        {
+            return;
+        }
+
+        if (amount < 1f && image.FillMethod == FillMethod.Radial)
+        {
+            DrawPie(image, rect, amount, color);
+            return;
+        }
+
+        bool clipped = amount < 1f;
+        if (clipped)
+        {
+            var shown = image.FillMethod == FillMethod.Horizontal
+                ? new RectF(rect.X, rect.Y, rect.Width * amount, rect.Height)
+                : new RectF(rect.X, rect.Y + (rect.Height * (1f - amount)), rect.Width, rect.Height * amount);
+            int x0 = (int)MathF.Floor(shown.X);
+            int y0 = (int)MathF.Floor(shown.Y);
+            Raylib.BeginScissorMode(x0, y0, (int)MathF.Ceiling(shown.X + shown.Width) - x0, (int)MathF.Ceiling(shown.Y + shown.Height) - y0);
+        }
+
+        DrawShape(image, rect, color, scale);
+        if (outlineWidth > 0f && outline.A > 0)
+        {
+            DrawOutline(image, rect, outline, outlineWidth, scale);
+        }
+
+        if (clipped)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private static float Roundness(RectF rect, float radius) =>
+        Math.Clamp(2f * radius / Math.Min(rect.Width, rect.Height), 0f, 1f);
+
+    private static Rectangle ToRectangle(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private void DrawShape(Image image, RectF rect, Color color, float scale)
+    {
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        switch (image.Shape)
+        {
+            case ImageShape.Rectangle:
+                Raylib.DrawRectangleRec(ToRectangle(rect), color);
+                break;
+            case ImageShape.RoundedRectangle:
+                Raylib.DrawRectangleRounded(ToRectangle(rect), Roundness(rect, image.CornerRadius * scale), RoundSegments, color);
+                break;
+            case ImageShape.Ellipse:
+                Shapes.Ellipse(rect.Center, rect.Width * 0.5f, rect.Height * 0.5f, color);
+                break;
+            case ImageShape.Icon:
+                _icons.Draw(image.Icon, rect, color);
+                break;
+        }
+    }
+
+    private static void DrawOutline(Image image, RectF rect, Color color, float width, float scale)
+    {
+        switch (image.Shape)
+        {
+            case ImageShape.Rectangle:
+                Raylib.DrawRectangleLinesEx(ToRectangle(rect), width, color);
+                break;
+            case ImageShape.RoundedRectangle:
+                // Raylib strokes rounded outlines outside the rectangle; inset it so the outline sits inside, like the plain one.
+                var inner = new RectF(rect.X + (width * 0.5f), rect.Y + (width * 0.5f), rect.Width - width, rect.Height - width);
+                if (inner.Width > 0f && inner.Height > 0f)
+                {
+                    float radius = Math.Max(0f, (image.CornerRadius * scale) - (width * 0.5f));
+                    Raylib.DrawRectangleRoundedLinesEx(ToRectangle(inner), Roundness(inner, radius), RoundSegments, width, color);
+                }
+
+                break;
+            case ImageShape.Ellipse:
+                Shapes.EllipseOutline(rect.Center, rect.Width * 0.5f, rect.Height * 0.5f, width, color);
+                break;
+        }
+    }
+
+    private static void DrawPie(Image image, RectF rect, float amount, Color color)
+    {
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        var center = rect.Center;
+        float hx = rect.Width * 0.5f;
+        float hy = rect.Height * 0.5f;
+        bool ellipse = image.Shape == ImageShape.Ellipse;
+        int steps = Math.Max(2, (int)MathF.Ceiling(PieSteps * amount));
+        float start = -MathF.PI / 2f;
+        float sweep = MathF.Tau * amount;
+        var previous = Edge(center, hx, hy, start, ellipse);
+        for (int i = 1; i <= steps; i++)
+        {
+            float a0 = start + (sweep * (i - 1) / steps);
+            float a1 = start + (sweep * i / steps);
+            var next = Edge(center, hx, hy, a1, ellipse);
+
+            // A rectangle's edge bends at its corners; put a vertex on every corner this step passes.
+            if (!ellipse)
+            {
+                for (int k = 0; k < 4; k++)
+                {
+                    float corner = CornerAngle(hx, hy, k, a0);
+                    if (corner > a0 && corner < a1)
+                    {
+                        var c = Edge(center, hx, hy, corner, false);
+                        Shapes.Triangle(center, previous, c, color);
+                        previous = c;
+                    }
+                }
+            }
+
+            Shapes.Triangle(center, previous, next, color);
+            previous = next;
+        }
+    }
+
+    // The angle of corner k at or after `after` (top right, bottom right, bottom left, top left, going clockwise).
+    private static float CornerAngle(float hx, float hy, int k, float after)
+    {
+        float baseAngle = k switch
+        {
+            0 => MathF.Atan2(-hy, hx),
+            1 => MathF.Atan2(hy, hx),
+            2 => MathF.Atan2(hy, -hx),
+            _ => MathF.Atan2(-hy, -hx),
+        };
+        while (baseAngle < after)
+        {
+            baseAngle += MathF.Tau;
+        }
+
+        return baseAngle;
+    }
+
+    private static Vector2 Edge(Vector2 center, float hx, float hy, float angle, bool ellipse)
+    {
+        float cos = MathF.Cos(angle);
+        float sin = MathF.Sin(angle);
+        if (ellipse)
+        {
+            return center + new Vector2(cos * hx, sin * hy);
+        }
+
+        float tx = MathF.Abs(cos) > 1e-6f ? hx / MathF.Abs(cos) : float.MaxValue;
+        float ty = MathF.Abs(sin) > 1e-6f ? hy / MathF.Abs(sin) : float.MaxValue;
+        float t = Math.Min(tx, ty);
+        return center + new Vector2(cos * t, sin * t);
+    }
+}

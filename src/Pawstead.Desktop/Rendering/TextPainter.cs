@@ -1,0 +1,66 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Pawstead.Engine.Ui;
+using Raylib_cs;
+
+namespace Pawstead.Desktop.Rendering;
+
+/// <summary>
+/// Draws a <see cref="Text"/>: its content at its font size (canvas units × scale factor), aligned and
+/// wrapped in its rectangle, bold and shadowed as asked, in colour × tint. Each text keeps its layout
+/// between frames (it lives as long as the text does), so unchanged text costs only the glyph draws.
+/// </summary>
+internal sealed class TextPainter
+{
+    private static readonly Color ShadowColor = new(0, 0, 0, 110);
+
+    private readonly FontSet _fonts;
+    private readonly ConditionalWeakTable<Text, TextLayout> _layouts = [];
+
+    public TextPainter(FontSet fonts)
+    {
+        _fonts = fonts;
+    }
+
+    public void Draw(Text text, RectF rect, float scale)
+    {
+        float size = text.FontSize * scale;
+        if (size < 1f || string.IsNullOrEmpty(text.Content))
+        {
+            return;
+        }
+
+        var color = RaylibColor.From(text.Color * text.Tint);
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        var font = text.Bold && _fonts.Bold is not null ? _fonts.Bold : _fonts.Regular;
+        var layout = _layouts.GetValue(text, static _ => new TextLayout());
+        layout.Update(text.Content, size, rect.Width, rect.Height, text.Alignment, text.Wrap, font);
+        var origin = rect.Min;
+        if (text.Shadow)
+        {
+            float offset = Math.Max(1f, size * 0.06f);
+            DrawGlyphs(layout, font, origin + new Vector2(offset), size, RaylibColor.WithAlpha(ShadowColor, color.A / 255f));
+        }
+
+        DrawGlyphs(layout, font, origin, size, color);
+        if (text.Bold && _fonts.Bold is null)
+        {
+            DrawGlyphs(layout, font, origin + Vector2.UnitX, size, color);
+        }
+    }
+
+    /// <summary>Draws an already laid-out text, for the host's own messages.</summary>
+    public static void DrawGlyphs(TextLayout layout, GlyphFont font, Vector2 origin, float size, Color color)
+    {
+        var codepoints = layout.Codepoints;
+        var positions = layout.Positions;
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.DrawTextCodepoint(font.Font, codepoints[i], origin + positions[i], size, color);
+        }
+    }
+}

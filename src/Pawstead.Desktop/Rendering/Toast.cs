@@ -1,0 +1,52 @@
+using System.Numerics;
+using Pawstead.Engine.Ui;
+using Raylib_cs;
+
+namespace Pawstead.Desktop.Rendering;
+
+/// <summary>A short message from the host itself (such as where a screenshot went), shown at the bottom of the window and faded out.</summary>
+internal sealed class Toast
+{
+    public const double ShowSeconds = 4.0;
+    private const double FadeSeconds = 0.6;
+
+    private static readonly Color Back = new(30, 24, 20, 210);
+    private static readonly Color Fore = new(255, 250, 240, 255);
+
+    private readonly TextLayout _layout = new();
+    private string _message = "";
+    private double _remaining;
+
+    public bool IsShowing => _remaining > 0;
+
+    public void Show(string message)
+    {
+        _message = message;
+        _remaining = ShowSeconds;
+    }
+
+    public void Draw(FontSet fonts, int width, int height, double realDelta)
+    {
+        if (_remaining <= 0)
+        {
+            return;
+        }
+
+        float alpha = (float)Math.Clamp(_remaining / FadeSeconds, 0, 1);
+        _remaining -= realDelta;
+        float size = Math.Clamp(height * 0.03f, 14f, 30f);
+        float pad = size * 0.6f;
+        var font = fonts.Regular;
+        _layout.Update(_message, size, (width * 0.9f) - (2 * pad), size, TextAlign.TopLeft, wrap: true, font);
+        float textWidth = 0f;
+        for (int i = 0; i < _layout.LineCount; i++)
+        {
+            textWidth = Math.Max(textWidth, _layout.LineWidth(i));
+        }
+
+        float textHeight = size + ((_layout.LineCount - 1) * size * TextLayout.LineSpacing);
+        var box = new Rectangle((width - textWidth - (2 * pad)) * 0.5f, height - textHeight - (2 * pad) - (size * 1.2f), textWidth + (2 * pad), textHeight + (2 * pad));
+        Raylib.DrawRectangleRounded(box, 0.35f, 8, RaylibColor.WithAlpha(Back, alpha));
+        TextPainter.DrawGlyphs(_layout, font, new Vector2(box.X + pad, box.Y + pad), size, RaylibColor.WithAlpha(Fore, alpha));
+    }
+}

@@ -1,0 +1,138 @@
+using System.Globalization;
+using Pawstead.Desktop.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Pawstead.Desktop.Tests.Window;
+
+/// <summary>
+/// The game running in a window on the test display, driven as a player would drive it: real pointer and
+/// key events sent through the X server with xdotool, and pictures taken with the game's own F12.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
+    private const string SavedLine = "Screenshot saved to ";
+
+    private readonly string _xdotool;
+    private readonly string _display;
+    private readonly TempFolder _data;
+    private int _screenshots;
+
+    private GameWindow(string xdotool, string display, TempFolder data, GameProcess game)
+    {
+        _xdotool = xdotool;
+        _display = display;
+        _data = data;
+        Game = game;
+        var (exit, output) = Tools.Run(xdotool, ["search", "--sync", "--name", "^Pawstead$"], display, Timeout);
+        Assert.True(exit == 0, $"xdotool found no game window: {output}");
+        Id = output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+
+        // The window is up before its first frame; input sent earlier would arrive in one lump and be missed.
+        string log = data["logs/pawstead.log"];
+        WaitFor(() => File.Exists(log) && ReadShared(log).Contains("First frame presented", StringComparison.Ordinal), "the first frame");
+
+        // With no window manager, keys go to the window under the pointer.
+        MoveTo(4, 4);
+    }
+
+    public GameProcess Game { get; }
+
+    /// <summary>The X window id.</summary>
+    public string Id { get; }
+
+    /// <summary>
+    /// Starts the game in a window of <paramref name="width"/> × <paramref name="height"/> on the test display,
+    /// or returns null (after noting why, or failing under CI) when there is no display or no xdotool.
+    /// </summary>
+    public static GameWindow? Open(XvfbDisplay display, ITestOutputHelper output, TempFolder data, int width, int height)
+    {
+        if (!display.Require(output))
+        {
+            return null;
+        }
+
+        string? xdotool = Tools.Find("xdotool");
+        if (xdotool is null)
+        {
+            const string message = "xdotool is not installed (Debian package xdotool), so the window cannot be driven.";
+            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")))
+            {
+                Assert.Fail(message);
+            }
+
+            output.WriteLine(message + " Not run outside CI.");
+            return null;
+        }
+
+        string size = width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture);
+        var game = GameProcess.Start(["--data-dir", data.Path, "--window", size, "--mute"], display.Display);
+        return new GameWindow(xdotool, display.Display!, data, game);
+    }
+
+    public void MoveTo(int x, int y) => Xdo("mousemove", "--window", Id, Text(x), Text(y));
+
+    /// <summary>Presses the left button at a point of the window and lets go a moment later, as a hand would.</summary>
+    public void Click(int x, int y) => Xdo("mousemove", "--window", Id, Text(x), Text(y), "mousedown", "1", "sleep", "0.2", "mouseup", "1");
+
+    /// <summary>Presses a key and holds it a moment: a press and release inside one frame would go unseen.</summary>
+    public void Key(string key) => Xdo("keydown", key, "sleep", "0.2", "keyup", key);
+
+    /// <summary>The size of the X screen the window is on.</summary>
+    public (int Width, int Height) ScreenSize()
+    {
+        var (exit, output) = Tools.Run(_xdotool, ["getdisplaygeometry"], _display, Timeout);
+        Assert.Equal(0, exit);
+        var parts = output.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Presses F12 and returns the picture the game says it saved into its screenshot folder.</summary>
+    public PngImage Screenshot()
+    {
+        Key("F12");
+        int nth = ++_screenshots;
+        string log = _data["logs/pawstead.log"];
+        string? path = null;
+        WaitFor(
+            () =>
+            {
+                var saved = ReadShared(log).Split('\n').Where(l => l.Contains(SavedLine, StringComparison.Ordinal)).ToArray();
+                path = saved.Length >= nth ? saved[nth - 1][(saved[nth - 1].IndexOf(SavedLine, StringComparison.Ordinal) + SavedLine.Length)..].Trim() : null;
+                return path is not null;
+            },
+            $"screenshot {nth}");
+        Assert.StartsWith(_data["screenshots"], path!, StringComparison.Ordinal);
+        return PngImage.Load(path!);
+    }
+
+    public void WaitFor(Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow + Timeout;
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"Timed out waiting for {what}.\n{GameProcess.Tail(Game.Stderr)}");
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>Asks the game to quit and returns its exit code.</summary>
+    public int Quit() => Game.Stop(Timeout);
+
+    public void Dispose() => Game.Dispose();
+
+    // The game keeps its log open for writing.
+    private static string ReadShared(string path)
+    {
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        return reader.ReadToEnd();
+    }
+
+    private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private void Xdo(params string[] args)
+    {
+        var (exit, output) = Tools.Run(_xdotool, args, _display, Timeout);
+        Assert.True(exit == 0, $"xdotool {string.Join(' ', args)} failed: {output}");
+    }
+}
