@@ -6,8 +6,8 @@ namespace Pawstead.Engine.Physics;
 
 /// <summary>
 /// Turns the world's begin-collide events into collision-enter hooks. A pair that begins is remembered until its
-/// contact truly touches (a contact predicted ahead of a fast body, with a gap, does not count) or the pair ends; only then, after the step,
-/// are both sides told. It also sets each new pair's friction and bounciness.
+/// contact truly touches (a contact predicted ahead of a fast body, with a gap, does not count) or the pair ends;
+/// only then, after the step, are both sides told. It also sets each new pair's friction.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -68,7 +68,7 @@ internal sealed class ContactTracker
             return;
         }
 
-        _ready.Sort(CreationOrder.Instance);
+        _ready.Sort(CreationOrder.Contacts);
         for (int i = 0; i < _ready.Count; i++)
         {
             var e = _ready[i];

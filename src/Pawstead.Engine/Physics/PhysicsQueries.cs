@@ -175,7 +175,7 @@ internal sealed class PhysicsQueries
         }
 
         _skip = null;
-        results.Sort(CreationOrder.Instance);
+        results.Sort(CreationOrder.Colliders);
         return results.Count;
     }
 

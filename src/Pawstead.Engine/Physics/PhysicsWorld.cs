@@ -27,7 +27,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
     private readonly ContactTracker _contacts;
     private readonly TriggerTracker _triggerTracker;
     private readonly PhysicsQueries _queries;
-    private World _world;
+    private World? _world;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private long _nextOrder;
     private float _dampingDelta;
@@ -43,7 +43,6 @@ public sealed class PhysicsWorld : IPhysicsSystem
         _contacts = new ContactTracker(this, hooks);
         _triggerTracker = new TriggerTracker(hooks);
         _queries = new PhysicsQueries(this);
-        _world = CreateWorld();
         engine.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
@@ -53,14 +52,18 @@ public sealed class PhysicsWorld : IPhysicsSystem
         set
         {
             _gravity = value;
-            _world.Gravity = value;
+            if (_world is not null)
+            {
+                _world.Gravity = value;
+            }
         }
     }
 
     /// <summary>Friction of static scenery; a contact takes the smaller of its two sides' values.</summary>
     public float DefaultFriction { get; set; } = 0.6f;
 
-    internal World Jitter => _world;
+    /// <summary>The Jitter2 world, made when something first needs it: an engine without physics never pays for one.</summary>
+    internal World Jitter => _world ??= CreateWorld();
 
     /// <summary>The trigger volumes in the world, in creation order.</summary>
     internal List<Collider> Triggers => _triggers;
@@ -76,7 +79,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
         }
 
         Sync(fixedDelta);
-        _world.Step(fixedDelta, false);
+        _world?.Step(fixedDelta, false);
         WriteBack();
         _triggerTracker.Update(this);
         _contacts.Dispatch();
@@ -204,8 +207,9 @@ public sealed class PhysicsWorld : IPhysicsSystem
     }
 
     /// <summary>
-    /// Called for each new pair: friction is the smaller of the two sides', bounciness the larger, and a body that
-    /// slides along walls gets no friction at all against static colliders.
+    /// Called for each new pair: friction is the smaller of the two sides', and a body that slides along walls gets
+    /// none at all against static colliders. (Bounciness needs nothing here: the world already takes the larger of the
+    /// two, and it has used it for the first impact before this runs.)
     /// </summary>
     internal void ApplyMaterial(Arbiter arbiter)
     {
@@ -218,7 +222,6 @@ public sealed class PhysicsWorld : IPhysicsSystem
         bool static2 = body2.MotionType == MotionType.Static;
         bool slides = (rb1 is { SlideAlongWalls: true } && static2) || (rb2 is { SlideAlongWalls: true } && static1);
         data.Friction = slides ? 0f : MathF.Min(rb1?.Friction ?? DefaultFriction, rb2?.Friction ?? DefaultFriction);
-        data.Restitution = MathF.Max(rb1?.Restitution ?? 0f, rb2?.Restitution ?? 0f);
     }
 
     private static float PerStep(float perSecond, float dt) => perSecond * dt / (1f + (perSecond * dt));
@@ -335,8 +338,8 @@ public sealed class PhysicsWorld : IPhysicsSystem
         _leftColliders.Clear();
         _triggers.Clear();
         _contacts.Clear();
-        _world.Dispose();
-        _world = CreateWorld();
+        _world?.Dispose();
+        _world = null;
         _topologyDirty = true;
 
         static void ForgetCollider(Collider c)
@@ -442,7 +445,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
 
         ShapePose(c, out var position, out var rotation);
         var shape = new ColliderShape(c, c.Kind, c.ScaledDimensions(t.LossyScale), Vector3.Zero, Quaternion.Identity);
-        var body = _world.CreateRigidBody();
+        var body = Jitter.CreateRigidBody();
         body.Tag = c;
         body.MotionType = MotionType.Static;
         body.Friction = DefaultFriction;
@@ -467,7 +470,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
                 break;
             case ColliderRole.Static when c.StaticBody is { } body:
                 _contacts.Forget(body);
-                _world.Remove(body);
+                Jitter.Remove(body);
                 break;
         }
 
@@ -479,7 +482,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
 
     private void CreateBody(RigidBody rb)
     {
-        var body = _world.CreateRigidBody();
+        var body = Jitter.CreateRigidBody();
         body.Tag = rb;
         rb.Body = body;
         rb.ApplySettings(body);
@@ -513,7 +516,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
         }
 
         rb.Colliders.Clear();
-        _world.Remove(body);
+        Jitter.Remove(body);
         rb.Body = null;
     }
 

@@ -39,8 +39,13 @@ internal sealed class TriggerTracker
     private void Collect(PhysicsWorld world)
     {
         _current.Clear();
-        var tree = world.Jitter.DynamicTree;
         var triggers = world.Triggers;
+        if (triggers.Count == 0)
+        {
+            return;
+        }
+
+        var tree = world.Jitter.DynamicTree;
         for (int t = 0; t < triggers.Count; t++)
         {
             var trigger = triggers[t];
@@ -69,7 +74,7 @@ internal sealed class TriggerTracker
         }
 
         _candidates.Clear();
-        _current.Sort(CreationOrder.Instance);
+        _current.Sort(CreationOrder.Pairs);
     }
 
     private static bool Counts(PhysicsWorld world, Collider trigger, Collider other)
@@ -94,7 +99,7 @@ internal sealed class TriggerTracker
         int j = 0;
         while (i < _previous.Count)
         {
-            int order = j < _current.Count ? CreationOrder.Instance.Compare(_previous[i], _current[j]) : -1;
+            int order = j < _current.Count ? CreationOrder.ComparePairs(_previous[i], _current[j]) : -1;
             if (order < 0)
             {
                 RaiseBoth(PhysicsEvent.TriggerExit, _previous[i]);
@@ -114,12 +119,12 @@ internal sealed class TriggerTracker
         i = 0;
         for (j = 0; j < _current.Count; j++)
         {
-            while (i < _previous.Count && CreationOrder.Instance.Compare(_previous[i], _current[j]) < 0)
+            while (i < _previous.Count && CreationOrder.ComparePairs(_previous[i], _current[j]) < 0)
             {
                 i++;
             }
 
-            bool stays = i < _previous.Count && CreationOrder.Instance.Compare(_previous[i], _current[j]) == 0;
+            bool stays = i < _previous.Count && CreationOrder.ComparePairs(_previous[i], _current[j]) == 0;
             RaiseBoth(stays ? PhysicsEvent.TriggerStay : PhysicsEvent.TriggerEnter, _current[j]);
         }
     }
