@@ -60,7 +60,7 @@ internal sealed class PhysicsQueries
                     continue;
                 }
 
-                PhysicsWorld.ShapePose(trigger, out var position, out var rotation);
+                PoseSync.ShapePose(trigger, out var position, out var rotation);
                 JVector jPosition = position;
                 JQuaternion jRotation = rotation;
                 if (NarrowPhase.RayCast(trigger.Shape!, jRotation, jPosition, jOrigin, jDir, out float l, out var n) && l > 0f && l < best)
@@ -108,7 +108,7 @@ internal sealed class PhysicsQueries
                     continue;
                 }
 
-                PhysicsWorld.ShapePose(trigger, out var position, out var rotation);
+                PoseSync.ShapePose(trigger, out var position, out var rotation);
                 JVector jPosition = position;
                 JQuaternion jRotation = rotation;
                 if (NarrowPhase.Sweep(sphere, trigger.Shape!, identity, jRotation, jOrigin, jPosition, jDir, still, out _, out var pb, out var n, out float l)
@@ -164,7 +164,7 @@ internal sealed class PhysicsQueries
                     continue;
                 }
 
-                PhysicsWorld.ShapePose(trigger, out var position, out var rotation);
+                PoseSync.ShapePose(trigger, out var position, out var rotation);
                 JVector jPosition = position;
                 JQuaternion jRotation = rotation;
                 if (NarrowPhase.Overlap(sphere, trigger.Shape!, identity, jRotation, jCenter, jPosition))

@@ -55,9 +55,14 @@ public sealed class RigidBody : Component, IOrdered
             _isKinematic = value;
             if (Body is { } body)
             {
+                // A body let go keeps the velocity of its last move; one taken over stops until it is moved.
                 body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
-                body.Velocity = value ? JVector.Zero : (JVector)_velocity;
-                body.AngularVelocity = value ? JVector.Zero : (JVector)_angularVelocity;
+                if (value)
+                {
+                    body.Velocity = JVector.Zero;
+                    body.AngularVelocity = JVector.Zero;
+                }
+
                 Driven = false;
 
                 // The transform is where the body should be from now on.
@@ -175,7 +180,10 @@ public sealed class RigidBody : Component, IOrdered
         }
     }
 
-    /// <summary>Linear velocity in metres per second. A kinematic body reports the velocity of its last move.</summary>
+    /// <summary>
+    /// Linear velocity in metres per second. A kinematic body reports the velocity of its last move; setting it has
+    /// no effect there, since such a body goes where its transform is put.
+    /// </summary>
     public Vector3 Velocity
     {
         get => Body is { } body ? body.Velocity : _velocity;

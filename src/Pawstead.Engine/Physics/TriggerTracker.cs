@@ -50,7 +50,7 @@ internal sealed class TriggerTracker
         {
             var trigger = triggers[t];
             var shape = trigger.Shape!;
-            PhysicsWorld.ShapePose(trigger, out var position, out var rotation);
+            PoseSync.ShapePose(trigger, out var position, out var rotation);
             JVector jPosition = position;
             JQuaternion jRotation = rotation;
             shape.CalculateBoundingBox(jRotation, jPosition, out var box);
