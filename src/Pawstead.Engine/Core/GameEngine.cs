@@ -36,6 +36,9 @@ public sealed class GameEngine
         Scheduler = new Scheduler(this);
         Ui = new UiSystem(this);
         Scenes = new SceneManager(this, options.Scenes);
+
+        // The physics layer keeps one world per loaded scene behind this facade; colliders find it here.
+        Physics = new PhysicsWorld(this);
     }
 
     public EngineOptions Options { get; }
@@ -63,8 +66,8 @@ public sealed class GameEngine
     /// <summary>The cameras, lights and meshes the host's renderer draws.</summary>
     public RenderWorld Rendering { get; } = new();
 
-    /// <summary>Set by the physics layer when a scene with bodies is loaded.</summary>
-    public IPhysicsSystem? Physics { get; set; }
+    /// <summary>The physics world: stepped at each fixed step; game code casts rays and spheres through it.</summary>
+    public IPhysicsSystem Physics { get; set; }
 
     internal Lifecycle Lifecycle { get; }
 
