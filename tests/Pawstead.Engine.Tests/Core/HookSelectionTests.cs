@@ -51,12 +51,8 @@ public sealed class HookSelectionTests
         protected override void OnPhysicsStep() => Log.Add($"hook {Engine.Clock.Delta:0.00} {Engine.Clock.InFixedStep}");
     }
 
-    private sealed class CountingPhysics(List<string> log) : IPhysicsSystem
+    private sealed class CountingPhysics(List<string> log) : Support.PhysicsStub
     {
-        public void Step(float fixedDelta) => log.Add("world");
-
-        public void OnObjectChanged(SceneObject sceneObject)
-        {
-        }
+        public override void Step(float fixedDelta) => log.Add("world");
     }
 }

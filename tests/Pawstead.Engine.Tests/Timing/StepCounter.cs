@@ -1,16 +1,9 @@
-using Pawstead.Engine.Core;
-using Pawstead.Engine.Physics;
-
 namespace Pawstead.Engine.Tests.Timing;
 
 /// <summary>A physics world that only counts its fixed steps.</summary>
-internal sealed class StepCounter : IPhysicsSystem
+internal sealed class StepCounter : Support.PhysicsStub
 {
     public int Steps { get; set; }
 
-    public void Step(float fixedDelta) => Steps++;
-
-    public void OnObjectChanged(SceneObject sceneObject)
-    {
-    }
+    public override void Step(float fixedDelta) => Steps++;
 }
