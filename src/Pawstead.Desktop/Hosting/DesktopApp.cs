@@ -70,6 +70,7 @@ internal static class DesktopApp
         }
 
         // The game's sounds are made on worker threads while the window opens and the fonts load.
+        var phase = System.Diagnostics.Stopwatch.StartNew();
         PawsteadGame.BeginMakingSounds();
         using IFrontEnd frontEnd = settings.Headless ? new HeadlessFrontEnd(settings) : new WindowFrontEnd(settings, folders, log);
         try
@@ -83,6 +84,7 @@ internal static class DesktopApp
             return ExitFailure;
         }
 
+        double windowMs = phase.Elapsed.TotalMilliseconds;
         GameEngine engine;
         try
         {
@@ -103,6 +105,7 @@ internal static class DesktopApp
             return ExitUsage;
         }
 
+        log.Info($"Start-up: window open after {windowMs:F0} ms, game ready after {phase.Elapsed.TotalMilliseconds:F0} ms, {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms since the process started.");
         engine.Audio.Muted = settings.Muted;
         var stats = settings.StatsPath is null ? null : new FrameStats(FrameStats.WarmUpFor(settings.Frames));
         using (var signals = new QuitSignals())
