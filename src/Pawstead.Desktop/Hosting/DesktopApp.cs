@@ -72,6 +72,7 @@ internal static class DesktopApp
         // The game's sounds are made on worker threads while the window opens and the fonts load.
         var phase = System.Diagnostics.Stopwatch.StartNew();
         PawsteadGame.BeginMakingSounds();
+        var warmUp = settings.Headless ? Task.CompletedTask : StartupWarmUp.Start(log);
         using IFrontEnd frontEnd = settings.Headless ? new HeadlessFrontEnd(settings) : new WindowFrontEnd(settings, folders, log);
         try
         {
@@ -85,6 +86,7 @@ internal static class DesktopApp
         }
 
         double windowMs = phase.Elapsed.TotalMilliseconds;
+        warmUp.Wait();
         GameEngine engine;
         try
         {
