@@ -296,7 +296,8 @@ public sealed class Animator : Behaviour
             EnterState(state.NextIndex, FadeInto(state.NextIndex), 0);
         }
 
-        if (!_bound)
+        // An event may have hidden or destroyed the object, or swapped the controller.
+        if (!_bound || !IsActiveAndEnabled)
         {
             return;
         }

@@ -174,7 +174,7 @@ public static class MasterClips
             pose.Rotate(r.Hips, 0f, 14f * pace, -1.5f * pace);
             pose.Rotate(r.Torso, 2f, -4f * pace, 2f);
             pose.Rotate(r.Head, 4f, 6f * Wave(t, 3f, 0.2f), 12f);
-            Arm(pose, r.ArmL, r.ForearmL, -42f, -22f, -145f);
+            Arm(pose, r.ArmL, r.ForearmL, -92f, -22f, -146f);
             pose.Rotate(r.HandL, 0f, 0f, 0f);
             pose.Scale(r.Phone, 1f / MasterModel.PhoneHidden);
             Arm(pose, r.ArmR, r.ForearmR, -18f + (12f * Wave(t, 1.5f)), 12f, -55f - (25f * Wave(t, 1.5f, 0.2f)));
