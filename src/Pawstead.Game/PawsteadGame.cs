@@ -62,12 +62,23 @@ public static class PawsteadGame
             RethrowHookExceptions = options.Strict,
         });
 
-        GameSingletons.ResetAll();
-        Engine = engine;
-        Constants.Store = engine.Prefs;
+        Attach(engine);
         sdk = new AdsSdk(engine, options.AdFill);
         engine.Scenes.LoadNow(BootScene.Name);
         return engine;
+    }
+
+    /// <summary>
+    /// Binds the game's static accessors and instance searches to <paramref name="engine"/> and forgets the
+    /// instances of any earlier run. <see cref="Create"/> does this; tests that assemble an engine of their
+    /// own call it directly.
+    /// </summary>
+    public static void Attach(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        GameSingletons.ResetAll();
+        Engine = engine;
+        Constants.Store = engine.Prefs;
     }
 
     /// <summary>A scene's name from a build index or a name, or null when the table has no such scene.</summary>
