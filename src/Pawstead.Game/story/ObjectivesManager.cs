@@ -175,12 +175,46 @@ public sealed partial class ObjectivesManager : Behaviour
         Engine.Scenes.Load((int)Scene.MainMenu);
     }
 
+    /// <summary>Places the dog for the new objective after the player continues.</summary>
+    public void UpdateDogPosition()
+    {
+        if (N >= dogPosition.Count)
+        {
+            N = dogPosition.Count - 1;
+        }
+
+        PlaceDog(At(dogPosition, N));
+        SetFollowCamera(true);
+        EnableMovementStick();
+        if (doggy is not null && Constants.CurrentDog is 0 or 1)
+        {
+            doggy.Transform.LocalScale = new System.Numerics.Vector3(SmallDogScale);
+        }
+
+        doggy?.SetActive(true);
+        ShowMasterForObjective();
+    }
+
     public void DisableInirialCam() => initialCutSceneCamera?.SetActive(false);
 
     protected override void OnCreate()
     {
         instance = this;
         environment?.SetActive(true);
+    }
+
+    /// <summary>The two smaller breeds are shown a little smaller still beside the master.</summary>
+    public const float SmallDogScale = 0.8f;
+
+    private void PlaceDog(Transform? pose)
+    {
+        if (pose is null || doggy is null)
+        {
+            return;
+        }
+
+        doggy.Transform.LocalScale = pose.LocalScale;
+        doggy.Transform.Position = pose.Position;
     }
 
     private static T? At<T>(List<T> list, int i) => i >= 0 && i < list.Count ? list[i] : default;
@@ -196,6 +230,10 @@ public sealed partial class ObjectivesManager : Behaviour
     partial void ReleaseMovementStick();
 
     partial void SetFollowCamera(bool enabled);
+
+    partial void EnableMovementStick();
+
+    partial void ShowMasterForObjective();
 
     partial void CountCompletionForRating();
 }
