@@ -79,6 +79,24 @@ public static class PawsteadGame
         GameSingletons.ResetAll();
         Engine = engine;
         Constants.Store = engine.Prefs;
+        Pawstead.Animals.Events.IntEvent.PreListener = StoreActionId;
+    }
+
+    /// <summary>
+    /// Every integer event of the animal pack passes its value here before its own listeners run: eating,
+    /// drinking and barking become the objective chain's pending action.
+    /// </summary>
+    public static void StoreActionId(int id)
+    {
+        if (id != Constants.HungerValue && id != Constants.ThirstValue && id != Constants.RoarValue)
+        {
+            return;
+        }
+
+        if (Engine is { } engine && Story.ObjectivesManager.instance.IsLiveIn(engine))
+        {
+            Story.ObjectivesManager.instance!.currentActionId = id;
+        }
     }
 
     /// <summary>A scene's name from a build index or a name, or null when the table has no such scene.</summary>
