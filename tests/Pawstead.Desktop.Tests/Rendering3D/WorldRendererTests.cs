@@ -1,0 +1,87 @@
+namespace Pawstead.Desktop.Tests.Rendering3D;
+
+/// <summary>
+/// The world renderer drawing real frames in a window under Xvfb (one probe process per picture): a scene of
+/// a ground, boxes, a ball and pillars under a shadow-casting sun, and a row of far boxes on a culled layer.
+/// </summary>
+public sealed class WorldRendererTests : IClassFixture<BasicSceneRenders>
+{
+    private readonly BasicSceneRenders _basic;
+
+    public WorldRendererTests(BasicSceneRenders basic)
+    {
+        _basic = basic;
+    }
+
+    [RenderFact]
+    public void The_scene_is_drawn_in_many_colours()
+    {
+        var run = _basic.High;
+
+        // Sky gradient, lit and shaded faces of several colours, soft shadow edges.
+        Assert.True(PictureChecks.DistinctColors(run.Image) > 300, $"only {PictureChecks.DistinctColors(run.Image)} colours");
+    }
+
+    [RenderFact]
+    public void Quality_4_shades_the_ground_in_a_box_shadow_and_quality_0_does_not()
+    {
+        var low = _basic.Lowest;
+        var high = _basic.High;
+        var spot = high.Point("shadowSpot");
+        var open = high.Point("litSpot");
+
+        double shadowHigh = PictureChecks.Luminance(high.Image, spot);
+        double shadowLow = PictureChecks.Luminance(low.Image, spot);
+        double openHigh = PictureChecks.Luminance(high.Image, open);
+        double openLow = PictureChecks.Luminance(low.Image, open);
+
+        Assert.True(shadowHigh < shadowLow * 0.8, $"shadow spot: {shadowHigh:0} at quality 4, {shadowLow:0} at quality 0");
+        Assert.InRange(openHigh / openLow, 0.85, 1.15);
+        Assert.Equal(0, low.Stat("ShadowMapSize"));
+        Assert.Equal(2048, high.Stat("ShadowMapSize"));
+    }
+
+    [RenderFact]
+    public void Plus_x_is_on_the_right_of_a_camera_looking_along_plus_z()
+    {
+        var run = _basic.High;
+        var red = PictureChecks.Find(run.Image, PictureChecks.IsRed);
+        var blue = PictureChecks.Find(run.Image, PictureChecks.IsBlue);
+
+        Assert.True(red.Count > 50 && blue.Count > 50, $"red {red.Count} px, blue {blue.Count} px");
+        Assert.True(red.MeanX > run.Image.Width / 2.0, $"the box at +X is at x = {red.MeanX:0} of {run.Image.Width}");
+        Assert.True(blue.MeanX < run.Image.Width / 2.0, $"the box at -X is at x = {blue.MeanX:0} of {run.Image.Width}");
+    }
+
+    /// <summary>
+    /// Both boxes are on layer 10; the near one is 17 units out, the far one 30. As static scenery they share
+    /// one merged chunk, so the far one must be dropped on its own.
+    /// </summary>
+    [RenderTheory]
+    [InlineData("static", 60f, true)]
+    [InlineData("static", 24f, false)]
+    [InlineData("dynamic", 60f, true)]
+    [InlineData("dynamic", 24f, false)]
+    [InlineData("instanced", 60f, true)]
+    [InlineData("instanced", 24f, false)]
+    [InlineData("hidden", 60f, false)]
+    public void A_far_box_is_drawn_only_within_its_layers_cull_distance(string variant, float layerCullDistance, bool farDrawn)
+    {
+        var run = ProbeRun.Draw("cull", 2, variant, layerCullDistance);
+        var far = PictureChecks.Find(run.Image, PictureChecks.IsMagenta);
+        var near = PictureChecks.Find(run.Image, PictureChecks.IsCyan);
+
+        Assert.True(near.Count > 50, $"the near box shows {near.Count} px");
+        Assert.Equal(farDrawn, far.Count > 20);
+    }
+
+    [RenderFact]
+    public void A_thousand_static_parts_are_merged_into_a_few_draws()
+    {
+        var run = ProbeRun.Draw("many", 2);
+
+        Assert.Equal(1001, run.Stat("MergedRenderers"));
+        Assert.InRange(run.Stat("ChunkDraws"), 1, 40);
+        Assert.InRange(run.Stat("DrawCalls") - run.Stat("ShadowDrawCalls"), 1, 41);
+    }
+}
