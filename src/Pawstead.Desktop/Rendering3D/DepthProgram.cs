@@ -1,6 +1,6 @@
 namespace Pawstead.Desktop.Rendering3D;
 
-/// <summary>The shadow-map program and where its uniforms live.</summary>
+/// <summary>One variant of the shadow-map program and where its uniforms live.</summary>
 internal sealed class DepthProgram
 {
     private DepthProgram(GlProgram program)
@@ -19,8 +19,8 @@ internal sealed class DepthProgram
 
     public int CullDistance { get; }
 
-    public static DepthProgram Load() =>
-        new(GlProgram.Load("shadow depth", string.Empty, DepthShaderSource.Vertex, DepthShaderSource.Fragment));
+    public static DepthProgram Load(bool instanced) =>
+        new(GlProgram.Load("shadow depth", instanced ? "#define INSTANCED 1\n" : string.Empty, DepthShaderSource.Vertex, DepthShaderSource.Fragment));
 
     public void Unload() => Program.Unload();
 }

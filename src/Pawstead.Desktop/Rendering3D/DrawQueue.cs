@@ -1,8 +1,8 @@
 namespace Pawstead.Desktop.Rendering3D;
 
 /// <summary>
-/// The draws of one pass, sorted nearest first so the depth test throws away hidden pixels before they are
-/// shaded. An item is a merged chunk (<c>index ≥ 0</c>) or a mesh group (<c>index &lt; 0</c>, stored as ~group).
+/// Indices of the things one pass draws (chunks, or mesh groups), sorted nearest first so the depth test
+/// throws away hidden pixels before they are shaded.
 /// </summary>
 internal sealed class DrawQueue
 {
@@ -11,17 +11,11 @@ internal sealed class DrawQueue
 
     public int Count { get; private set; }
 
-    public void Clear() => Count = 0;
-
-    public void AddChunk(int chunk, float distance) => Add(chunk, distance);
-
-    public void AddGroup(int group, float distance) => Add(~group, distance);
-
     public int this[int i] => _items[i];
 
-    public void SortNearestFirst() => Array.Sort(_keys, _items, 0, Count);
+    public void Clear() => Count = 0;
 
-    private void Add(int item, float key)
+    public void Add(int item, float distance)
     {
         if (Count == _items.Length)
         {
@@ -30,7 +24,9 @@ internal sealed class DrawQueue
         }
 
         _items[Count] = item;
-        _keys[Count] = key;
+        _keys[Count] = distance;
         Count++;
     }
+
+    public void SortNearestFirst() => Array.Sort(_keys, _items, 0, Count);
 }

@@ -1,25 +1,18 @@
-using System.Globalization;
-
 namespace Pawstead.Desktop.Rendering3D;
 
 /// <summary>One compiled variant of the lit material and where its uniforms live.</summary>
 internal sealed class LitProgram
 {
-    private LitProgram(GlProgram program, bool shadows, int grid, float spacing)
+    private LitProgram(GlProgram program)
     {
         Program = program;
-        Shadows = shadows;
-        Grid = grid;
-        Spacing = spacing;
         ViewProj = program.Location("u_viewProj");
         CameraPos = program.Location("u_cameraPos");
         CullDistance = program.Location("u_cullDistance");
         ToLight = program.Location("u_toLight");
         LightColor = program.Location("u_lightColor");
-        Ambient = program.Location("u_ambient");
-        HemiSky = program.Location("u_hemiSky");
-        HemiGround = program.Location("u_hemiGround");
-        HemiWeight = program.Location("u_hemiWeight");
+        AmbientBase = program.Location("u_ambientBase");
+        AmbientUp = program.Location("u_ambientUp");
         FogColor = program.Location("u_fogColor");
         Fog = program.Location("u_fog");
         LightViewProj = program.Location("u_lightViewProj");
@@ -32,12 +25,6 @@ internal sealed class LitProgram
 
     public GlProgram Program { get; }
 
-    public bool Shadows { get; }
-
-    public int Grid { get; }
-
-    public float Spacing { get; }
-
     public int ViewProj { get; }
 
     public int CameraPos { get; }
@@ -48,13 +35,9 @@ internal sealed class LitProgram
 
     public int LightColor { get; }
 
-    public int Ambient { get; }
+    public int AmbientBase { get; }
 
-    public int HemiSky { get; }
-
-    public int HemiGround { get; }
-
-    public int HemiWeight { get; }
+    public int AmbientUp { get; }
 
     public int FogColor { get; }
 
@@ -72,17 +55,8 @@ internal sealed class LitProgram
 
     public int ShadowStrength { get; }
 
-    public bool Matches(bool shadows, int grid, float spacing) =>
-        shadows == Shadows && (!shadows || (grid == Grid && spacing == Spacing));
-
-    public static LitProgram Load(bool shadows, int grid, float spacing)
-    {
-        string defines = shadows
-            ? string.Create(CultureInfo.InvariantCulture, $"#define SHADOWS 1\n#define PCF_GRID {grid}\n#define PCF_SPACING {spacing:0.0###}\n")
-            : string.Empty;
-        var program = GlProgram.Load("lit", defines, LitShaderSource.Vertex, LitShaderSource.Fragment);
-        return new LitProgram(program, shadows, grid, spacing);
-    }
+    public static LitProgram Load(LitVariant variant) =>
+        new(GlProgram.Load("lit", variant.Defines(), LitShaderSource.Vertex, LitShaderSource.Fragment));
 
     public void Unload() => Program.Unload();
 }

@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Pawstead.Desktop.Rendering3D;
 
 /// <summary>
-/// Gathers and draws the opaque world for one pass with whichever program is bound: the merged chunks that
-/// survive culling and the visible instances of each mesh group, nearest first. Used by the camera passes and
-/// the shadow pass alike.
+/// Gathers and draws the opaque world for one pass: the merged chunks that survive culling with the merged
+/// scenery's program, then the visible instances of each mesh group with the instanced one, each nearest
+/// first. Used by the camera passes and the shadow pass alike.
 /// </summary>
 internal sealed unsafe class PassRenderer
 {
@@ -18,7 +18,8 @@ internal sealed unsafe class PassRenderer
     private readonly StaticScenery _statics;
     private readonly DynamicScenery _dynamics;
     private readonly InstanceStream _stream;
-    private readonly DrawQueue _queue = new();
+    private readonly DrawQueue _chunkQueue = new();
+    private readonly DrawQueue _groupQueue = new();
     private float _lastCullDistance;
 
     public PassRenderer(StaticScenery statics, DynamicScenery dynamics, InstanceStream stream)
@@ -45,7 +46,8 @@ internal sealed unsafe class PassRenderer
     /// </summary>
     public void Gather(in CullView cull, bool castersOnly, Vector3 sortFrom, Vector3 sortAlong, bool sortByDepth, int pass)
     {
-        _queue.Clear();
+        _chunkQueue.Clear();
+        _groupQueue.Clear();
         _stream.Begin();
         var frustum = cull.Frustum;
 
@@ -71,7 +73,7 @@ internal sealed unsafe class PassRenderer
             }
 
             var center = bounds.Center;
-            _queue.AddChunk(c, sortByDepth ? Vector3.Dot(center, sortAlong) : Vector3.Distance(center, sortFrom));
+            _chunkQueue.Add(c, sortByDepth ? Vector3.Dot(center, sortAlong) : Vector3.Distance(center, sortFrom));
         }
 
         var groups = _dynamics.Groups;
@@ -128,19 +130,22 @@ internal sealed unsafe class PassRenderer
 
             if (group.PlainCount + group.MirroredCount > 0)
             {
-                _queue.AddGroup(g, nearest);
+                _groupQueue.Add(g, nearest);
             }
         }
 
-        _queue.SortNearestFirst();
+        _chunkQueue.SortNearestFirst();
+        _groupQueue.SortNearestFirst();
         _stream.Upload(pass);
     }
 
     /// <summary>
-    /// Draws what <see cref="Gather"/> chose. <paramref name="frontCull"/> is the cull mode for ordinary
-    /// objects; mirrored instances get the other one.
+    /// Draws what <see cref="Gather"/> chose: the chunks with <paramref name="merged"/> (whose cull distance
+    /// uniform is at <paramref name="cullDistanceLocation"/>), then the groups with <paramref name="instanced"/>.
+    /// Both programs already hold the pass's other uniforms. <paramref name="frontCull"/> is the cull mode for
+    /// ordinary objects; mirrored instances get the other one.
     /// </summary>
-    public void Draw(in CullView cull, int cullDistanceLocation, int frontCull)
+    public void Draw(in CullView cull, GlProgram merged, int cullDistanceLocation, GlProgram instanced, int frontCull)
     {
         DrawCalls = 0;
         ChunkDraws = 0;
@@ -148,32 +153,39 @@ internal sealed unsafe class PassRenderer
         Instances = 0;
         Triangles = 0;
         _lastCullDistance = float.NaN;
-        SetConstantAttributes();
         Rlgl.SetCullFace(frontCull);
 
         var chunks = _statics.Chunks;
-        var groups = _dynamics.Groups;
-        for (int q = 0; q < _queue.Count; q++)
+        if (_chunkQueue.Count > 0)
         {
-            int item = _queue[q];
-            if (item >= 0)
-            {
-                var chunk = chunks[item];
-                SetCullDistance(cullDistanceLocation, cull.Limit(chunk.Layer));
-                var parts = chunk.Gpu.Parts;
-                for (int p = 0; p < parts.Count; p++)
-                {
-                    Rlgl.EnableVertexArray(parts[p].VaoId);
-                    Rlgl.DrawVertexArrayElements(0, parts[p].TriangleCount * 3, null);
-                    DrawCalls++;
-                    Triangles += parts[p].TriangleCount;
-                }
+            merged.Bind();
+        }
 
-                ChunkDraws++;
-                continue;
+        for (int q = 0; q < _chunkQueue.Count; q++)
+        {
+            var chunk = chunks[_chunkQueue[q]];
+            SetCullDistance(cullDistanceLocation, cull.Limit(chunk.Layer));
+            var parts = chunk.Gpu.Parts;
+            for (int p = 0; p < parts.Count; p++)
+            {
+                Rlgl.EnableVertexArray(parts[p].VaoId);
+                Rlgl.DrawVertexArrayElements(0, parts[p].TriangleCount * 3, null);
+                DrawCalls++;
+                Triangles += parts[p].TriangleCount;
             }
 
-            var group = groups[~item];
+            ChunkDraws++;
+        }
+
+        var groups = _dynamics.Groups;
+        if (_groupQueue.Count > 0)
+        {
+            instanced.Bind();
+        }
+
+        for (int q = 0; q < _groupQueue.Count; q++)
+        {
+            var group = groups[_groupQueue[q]];
             if (group.Gpu is null)
             {
                 continue;
@@ -219,29 +231,5 @@ internal sealed unsafe class PassRenderer
             GlProgram.Set(location, distance);
             _lastCullDistance = distance;
         }
-    }
-
-    /// <summary>
-    /// The attribute values a vertex array without those attributes reads: the identity transform and a white
-    /// tint for merged scenery (already in world space), and an endless cull sphere for everything else
-    /// (culled on the CPU). They are GL context state, so they are set at the start of each pass.
-    /// </summary>
-    private static void SetConstantAttributes()
-    {
-        float* v = stackalloc float[4];
-        Set(v, InstanceStream.FirstLocation, 1f, 0f, 0f, 0f);
-        Set(v, InstanceStream.FirstLocation + 1, 0f, 1f, 0f, 0f);
-        Set(v, InstanceStream.FirstLocation + 2, 0f, 0f, 1f, 0f);
-        Set(v, InstanceStream.FirstLocation + 3, 1f, 1f, 1f, 1f);
-        Set(v, 4, 0f, 0f, 0f, 1e30f);
-    }
-
-    private static void Set(float* v, uint location, float x, float y, float z, float w)
-    {
-        v[0] = x;
-        v[1] = y;
-        v[2] = z;
-        v[3] = w;
-        Rlgl.SetVertexAttributeDefault((int)location, v, (int)ShaderAttributeDataType.Vec4, 4);
     }
 }

@@ -6,6 +6,7 @@ internal sealed class SkyProgram
     private SkyProgram(GlProgram program)
     {
         Program = program;
+        Corners = program.Location("u_corners");
         Forward = program.Location("u_forward");
         Right = program.Location("u_right");
         Up = program.Location("u_up");
@@ -16,6 +17,8 @@ internal sealed class SkyProgram
     }
 
     public GlProgram Program { get; }
+
+    public int Corners { get; }
 
     public int Forward { get; }
 

@@ -1,13 +1,16 @@
 namespace Pawstead.Desktop.Rendering3D;
 
 /// <summary>
-/// The sky: one triangle over the whole view, drawn after the opaque world at the far plane so only the
-/// pixels nothing covered are shaded. Each pixel blends from the horizon colour to the top colour by how far
-/// its view ray points up, and towards the fog colour near the horizon when there is fog.
+/// The sky: the part of the view above the horizon, drawn after the opaque world at the far plane so only
+/// the pixels nothing covered are shaded. Each pixel blends from the horizon colour to the top colour by how
+/// far its view ray points up, and towards the fog colour near the horizon when there is fog. Below the
+/// horizon the sky is the horizon (or fog) colour the camera cleared to, so nothing is drawn there.
 /// </summary>
 internal static class SkyShaderSource
 {
     public const string Vertex = """
+        // Up to four triangles of the visible sky, in normalised device coordinates.
+        uniform vec2 u_corners[12];
         uniform vec3 u_forward;
         uniform vec3 u_right; // scaled by tan(horizontal half-angle)
         uniform vec3 u_up;    // scaled by tan(vertical half-angle)
@@ -16,8 +19,7 @@ internal static class SkyShaderSource
 
         void main()
         {
-            // Clockwise on screen, like every front face of the world in this renderer.
-            vec2 ndc = vec2(gl_VertexID == 2 ? 3.0 : -1.0, gl_VertexID == 1 ? 3.0 : -1.0);
+            vec2 ndc = u_corners[gl_VertexID];
             v_ray = u_forward + ndc.x * u_right + ndc.y * u_up;
             gl_Position = vec4(ndc, 0.999999, 1.0);
         }

@@ -26,11 +26,10 @@ public sealed unsafe class WorldRenderer
     private readonly SceneTarget _target = new();
     private readonly FrameStats _stats = new();
     private readonly PassRenderer _pass;
-    private LitProgram? _litPlain;
-    private LitProgram? _litShadowed;
-    private DepthProgram? _depth;
-    private SkyProgram? _sky;
-    private uint _emptyVertexArray;
+    private readonly Dictionary<LitVariant, LitProgram> _litPrograms = [];
+    private DepthProgram? _depthMerged;
+    private DepthProgram? _depthInstanced;
+    private readonly SkyPass _sky = new();
     private RenderWorld? _world;
     private Scene? _scene;
     private int _worldVersion;
@@ -65,7 +64,7 @@ public sealed unsafe class WorldRenderer
 
         var world = engine.Rendering;
         var profile = QualityProfile.For(QualityOverride ?? world.Quality.Level);
-        EnsurePrograms(profile);
+        EnsurePrograms();
         Sync(engine);
         _stats.Begin(profile);
         _stats.StaticChunks = _statics.Chunks.Count;
@@ -116,40 +115,39 @@ public sealed unsafe class WorldRenderer
         _stream.Unload();
         _shadowMap.Unload();
         _target.Unload();
-        _litPlain?.Unload();
-        _litShadowed?.Unload();
-        _depth?.Unload();
-        _sky?.Unload();
-        _litPlain = null;
-        _litShadowed = null;
-        _depth = null;
-        _sky = null;
-        if (_emptyVertexArray != 0)
+        foreach (var program in _litPrograms.Values)
         {
-            Rlgl.UnloadVertexArray(_emptyVertexArray);
-            _emptyVertexArray = 0;
+            program.Unload();
         }
+
+        _litPrograms.Clear();
+        _depthMerged?.Unload();
+        _depthInstanced?.Unload();
+        _sky.Unload();
+        _depthMerged = null;
+        _depthInstanced = null;
 
         _inWorld.Clear();
         _world = null;
         _scene = null;
     }
 
-    private void EnsurePrograms(in QualityProfile profile)
+    private void EnsurePrograms()
     {
-        _litPlain ??= LitProgram.Load(false, 0, 0f);
-        _depth ??= DepthProgram.Load();
-        _sky ??= SkyProgram.Load();
-        if (_emptyVertexArray == 0)
+        _depthMerged ??= DepthProgram.Load(false);
+        _depthInstanced ??= DepthProgram.Load(true);
+    }
+
+    /// <summary>The lit material built for a variant, compiled the first time it is wanted.</summary>
+    private LitProgram Lit(LitVariant variant)
+    {
+        if (!_litPrograms.TryGetValue(variant, out var program))
         {
-            _emptyVertexArray = Rlgl.LoadVertexArray();
+            program = LitProgram.Load(variant);
+            _litPrograms.Add(variant, program);
         }
 
-        if (profile.HasShadows && (_litShadowed is null || !_litShadowed.Matches(true, profile.ShadowGrid, profile.ShadowSpacing)))
-        {
-            _litShadowed?.Unload();
-            _litShadowed = LitProgram.Load(true, profile.ShadowGrid, profile.ShadowSpacing);
-        }
+        return program;
     }
 
     /// <summary>Brings the merged chunks, mesh groups and uploads in line with the world's renderers.</summary>
@@ -216,20 +214,34 @@ public sealed unsafe class WorldRenderer
         var cull = new CullView(camera, position, fogEnd > 0f ? fogEnd : float.PositiveInfinity, Frustum.From(viewProj));
         _stats.Cameras++;
 
-        bool shadows = profile.HasShadows && sun.Shadows && sun.ShadowStrength > 0f && _litShadowed is not null;
-        ShadowView shadowView = default;
+        bool shadows = profile.HasShadows && sun.Shadows && sun.ShadowStrength > 0f;
+        var uniforms = new LitUniforms
+        {
+            ViewProj = viewProj,
+            CameraPos = position,
+            ToLight = -sun.Direction,
+            LightColor = sun.Color,
+            FogColor = Rgb(settings.FogColor),
+            Fog = fogEnd > 0f ? new Vector2(fogEnd * 0.3f, 1f / (fogEnd * 0.7f)) : Vector2.Zero,
+        };
+        AmbientTerms(settings, profile.Hemisphere ? 0.35f : 0f, out uniforms.AmbientBase, out uniforms.AmbientUp);
         if (shadows)
         {
             _shadowMap.Ensure(profile.ShadowMapSize);
-            shadowView = ShadowView.Fit(position, forward, far, sun.Direction, profile.ShadowMapSize);
+            var shadowView = ShadowView.Fit(position, forward, far, sun.Direction, profile.ShadowMapSize);
             DrawShadowMap(shadowView, cull);
             _stats.ShadowMapSize = profile.ShadowMapSize;
+            uniforms.LightViewProj = shadowView.ViewProjection;
+            uniforms.NormalOffset = shadowView.TexelWorld * 0.5f;
+            uniforms.ShadowSize = _shadowMap.Size;
+            uniforms.ShadowBias = 0.0005f;
+            uniforms.ShadowStrength = sun.ShadowStrength;
         }
 
         BindTarget(scaled, width, height);
         if (first)
         {
-            var clear = camera.ClearToSky ? settings.SkyHorizon : camera.BackgroundColor;
+            var clear = camera.ClearToSky ? SkyPass.ClearColor(settings, fogEnd > 0f) : camera.BackgroundColor;
             Rlgl.ClearColor(Byte(clear.R), Byte(clear.G), Byte(clear.B), 255);
             Rlgl.ClearScreenBuffers();
         }
@@ -245,34 +257,20 @@ public sealed unsafe class WorldRenderer
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
         Rlgl.EnableBackfaceCulling();
-
-        var lit = shadows ? _litShadowed! : _litPlain!;
-        lit.Program.Bind();
-        GlProgram.Set(lit.ViewProj, viewProj);
-        GlProgram.Set(lit.CameraPos, position);
-        GlProgram.Set(lit.ToLight, -sun.Direction);
-        GlProgram.Set(lit.LightColor, sun.Color);
-        GlProgram.Set(lit.Ambient, Rgb(settings.Ambient));
-        GlProgram.Set(lit.HemiSky, Rgb(settings.SkyTop));
-        GlProgram.Set(lit.HemiGround, Rgb(settings.Ground));
-        GlProgram.Set(lit.HemiWeight, profile.Hemisphere ? 0.35f : 0f);
-        GlProgram.Set(lit.FogColor, Rgb(settings.FogColor));
-        GlProgram.Set(lit.Fog, fogEnd > 0f ? new Vector2(fogEnd * 0.3f, 1f / (fogEnd * 0.7f)) : new Vector2(1e30f, 0f));
         if (shadows)
         {
-            GlProgram.Set(lit.LightViewProj, shadowView.ViewProjection);
-            GlProgram.Set(lit.NormalOffset, shadowView.TexelWorld * 0.5f);
-            GlProgram.Set(lit.ShadowMap, 1);
-            GlProgram.Set(lit.ShadowSize, (float)_shadowMap.Size);
-            GlProgram.Set(lit.ShadowBias, 0.0005f);
-            GlProgram.Set(lit.ShadowStrength, sun.ShadowStrength);
             Rlgl.ActiveTextureSlot(1);
             Rlgl.EnableTexture(_shadowMap.DepthTexture);
             Rlgl.ActiveTextureSlot(0);
         }
 
+        bool fog = fogEnd > 0f;
+        var merged = Lit(new LitVariant(false, shadows, fog, shadows ? profile.ShadowGrid : 0, shadows ? profile.ShadowSpacing : 0f));
+        var instanced = Lit(new LitVariant(true, shadows, fog, shadows ? profile.ShadowGrid : 0, shadows ? profile.ShadowSpacing : 0f));
         _pass.Gather(cull, false, position, forward, false, _passIndex++);
-        _pass.Draw(cull, lit.CullDistance, PassRenderer.CullOurBackFaces);
+        uniforms.Apply(merged);
+        uniforms.Apply(instanced);
+        _pass.Draw(cull, merged.Program, merged.CullDistance, instanced.Program, PassRenderer.CullOurBackFaces);
         _stats.DrawCalls += _pass.DrawCalls;
         _stats.ChunkDraws += _pass.ChunkDraws;
         _stats.InstancedDraws += _pass.InstancedDraws;
@@ -288,7 +286,11 @@ public sealed unsafe class WorldRenderer
 
         if (first && camera.ClearToSky)
         {
-            DrawSky(settings, forward, right, up, camera.FieldOfView, aspect, fogEnd > 0f);
+            float tanY = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * (MathF.PI / 360f));
+            if (_sky.Draw(settings, forward, right, up, tanY * aspect, tanY, fogEnd > 0f))
+            {
+                _stats.DrawCalls++;
+            }
         }
     }
 
@@ -301,39 +303,20 @@ public sealed unsafe class WorldRenderer
         Rlgl.EnableBackfaceCulling();
         Rlgl.ClearScreenBuffers();
 
-        var depth = _depth!;
-        depth.Program.Bind();
-        GlProgram.Set(depth.LightViewProj, view.ViewProjection);
-        GlProgram.Set(depth.CameraPos, cameraCull.CameraPosition);
-
         // Only the sides turned from the sun go into the map: lit faces then sit clearly in front of what
         // they are compared with, and closed solids still cast their full shadow.
         var cull = cameraCull.WithFrustum(Frustum.From(view.ViewProjection));
         _pass.Gather(cull, true, cameraCull.CameraPosition, view.Direction, true, _passIndex++);
-        _pass.Draw(cull, depth.CullDistance, PassRenderer.CullOurFrontFaces);
+        var merged = _depthMerged!;
+        var instanced = _depthInstanced!;
+        merged.Program.Bind();
+        GlProgram.Set(merged.LightViewProj, view.ViewProjection);
+        GlProgram.Set(merged.CameraPos, cameraCull.CameraPosition);
+        instanced.Program.Bind();
+        GlProgram.Set(instanced.LightViewProj, view.ViewProjection);
+        _pass.Draw(cull, merged.Program, merged.CullDistance, instanced.Program, PassRenderer.CullOurFrontFaces);
         _stats.ShadowDrawCalls += _pass.DrawCalls;
         _stats.DrawCalls += _pass.DrawCalls;
-    }
-
-    private void DrawSky(RenderSettings settings, Vector3 forward, Vector3 right, Vector3 up, float fovY, float aspect, bool fog)
-    {
-        var sky = _sky!;
-        float tanY = MathF.Tan(Math.Clamp(fovY, 1f, 179f) * (MathF.PI / 360f));
-        sky.Program.Bind();
-        GlProgram.Set(sky.Forward, forward);
-        GlProgram.Set(sky.Right, right * (tanY * aspect));
-        GlProgram.Set(sky.Up, up * tanY);
-        GlProgram.Set(sky.Top, Rgb(settings.SkyTop));
-        GlProgram.Set(sky.Horizon, Rgb(settings.SkyHorizon));
-        GlProgram.Set(sky.FogColor, Rgb(settings.FogColor));
-        GlProgram.Set(sky.FogAmount, fog ? 1f : 0f);
-        Rlgl.SetCullFace(PassRenderer.CullOurBackFaces);
-        Rlgl.DisableDepthMask();
-        Rlgl.EnableVertexArray(_emptyVertexArray);
-        Rlgl.DrawVertexArray(0, 3);
-        Rlgl.DisableVertexArray();
-        Rlgl.EnableDepthMask();
-        _stats.DrawCalls++;
     }
 
     private void BindTarget(bool scaled, int width, int height)
@@ -365,6 +348,18 @@ public sealed unsafe class WorldRenderer
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>
+    /// Ambient as a base plus a part that follows the normal's height: with weight 0 the scene's ambient
+    /// alone, with more of it a blend towards the sky colour above and the ground colour below.
+    /// </summary>
+    private static void AmbientTerms(RenderSettings settings, float weight, out Vector3 baseTerm, out Vector3 upTerm)
+    {
+        var sky = Rgb(settings.SkyTop);
+        var ground = Rgb(settings.Ground);
+        baseTerm = Vector3.Lerp(Rgb(settings.Ambient), (sky + ground) * 0.5f, weight);
+        upTerm = (sky - ground) * (0.5f * weight);
     }
 
     private static Vector3 Rgb(Color4 c) => new(c.R, c.G, c.B);
