@@ -45,6 +45,8 @@ internal sealed class ProbeScene
             case "basic": BuildBasic(scene); break;
             case "cull": BuildCull(scene); break;
             case "many": BuildMany(scene); break;
+            case "big": BuildBig(scene); break;
+            case "recolour": BuildRecolour(scene); break;
             default: throw new ArgumentException($"No probe scene '{_options.Scene}'.");
         }
     }
@@ -107,6 +109,31 @@ internal sealed class ProbeScene
             var position = new Vector3(((i % 40) * 2f) - 40f, size.Y * 0.5f, ((i / 40) * 2f) - 5f);
             Add(scene, "Part" + i, Box(size, color), position, true);
         }
+    }
+
+    private void BuildBig(Scene scene)
+    {
+        // A fine ball of some 130,000 vertices (more than one 16-bit index range holds), or as "small" a
+        // coarse one of the same size to compare its outline with.
+        AddCamera(scene, new Vector3(0f, 2f, -2f), new Vector3(0f, 2f, 6f), 50f);
+        AddSun(scene);
+        bool small = _options.Variant == "small";
+        var ball = new MeshBuilder().Sphere(Vector3.Zero, new Vector3(2f), Yellow, small ? 48 : 160, small ? 32 : 140).Build("Ball");
+        Add(scene, "Ball", ball, new Vector3(0f, 2f, 6f), _options.Variant == "static");
+    }
+
+    private void BuildRecolour(Scene scene)
+    {
+        // The box's colours are edited in place once it has been drawn, as a game might repaint a prop.
+        AddCamera(scene, new Vector3(0f, 2f, -2f), new Vector3(0f, 1f, 6f), 50f);
+        AddSun(scene);
+        var mesh = Box(new Vector3(2f), Magenta);
+        Add(scene, "Box", mesh, new Vector3(0f, 1f, 6f), false);
+        AfterFirstFrame = () =>
+        {
+            Array.Fill(mesh.Colors, Cyan);
+            mesh.MarkChanged();
+        };
     }
 
     private Camera AddCamera(Scene scene, Vector3 position, Vector3 target, float fieldOfView)

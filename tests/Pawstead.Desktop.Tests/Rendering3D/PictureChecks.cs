@@ -62,6 +62,8 @@ internal static class PictureChecks
 
     public static bool IsBlue(byte r, byte g, byte b) => b > 90 && r < b * 0.4 && g < b * 0.5;
 
+    public static bool IsYellow(byte r, byte g, byte b) => r > 60 && g > r * 0.6 && b < g * 0.45;
+
     public static bool IsMagenta(byte r, byte g, byte b) => r > 60 && b > 60 && g < Math.Min(r, b) * 0.4;
 
     public static bool IsCyan(byte r, byte g, byte b) => g > 60 && b > 60 && r < Math.Min(g, b) * 0.4;

@@ -84,4 +84,25 @@ public sealed class WorldRendererTests : IClassFixture<BasicSceneRenders>
         Assert.InRange(run.Stat("ChunkDraws"), 1, 40);
         Assert.InRange(run.Stat("DrawCalls") - run.Stat("ShadowDrawCalls"), 1, 41);
     }
+
+    [RenderTheory]
+    [InlineData("static")]
+    [InlineData("dynamic")]
+    public void A_mesh_of_more_than_65535_vertices_is_drawn_whole(string variant)
+    {
+        var fine = PictureChecks.Find(ProbeRun.Draw("big", 2, variant).Image, PictureChecks.IsYellow);
+        var coarse = PictureChecks.Find(ProbeRun.Draw("big", 2, "small").Image, PictureChecks.IsYellow);
+
+        Assert.True(coarse.Count > 1000, $"the coarse ball shows {coarse.Count} px");
+        Assert.InRange(fine.Count / (double)coarse.Count, 0.9, 1.1);
+    }
+
+    [RenderFact]
+    public void A_mesh_edited_in_place_is_drawn_with_its_new_colours()
+    {
+        var run = ProbeRun.Draw("recolour", 2);
+
+        Assert.True(PictureChecks.Find(run.Image, PictureChecks.IsCyan).Count > 1000);
+        Assert.Equal(0, PictureChecks.Find(run.Image, PictureChecks.IsMagenta).Count);
+    }
 }
