@@ -38,6 +38,8 @@ internal static class Render3DBench
 
         var renderer = new WorldRenderer();
         var bare = new BareRaylib(parts);
+        var props = new MovingProps(parts);
+        var propsRenderer = new WorldRenderer { QualityOverride = 2 };
         int w = Raylib.GetRenderWidth();
         int h = Raylib.GetRenderHeight();
 
@@ -46,8 +48,11 @@ internal static class Render3DBench
         var merged = new FrameTimes("bare raylib, one pre-merged DrawMesh");
         var shadowed = new FrameTimes("ours, quality 4, soft shadows (2048, 16 reads)");
         var fastest = new FrameTimes("ours, quality 0 (0.7 scale, fog)");
+        var moving = new FrameTimes($"ours, {MovingProps.Count} moving props of {MovingProps.MeshCount} meshes");
         long allocated = 0;
         long drawnFrames = 0;
+        long movingAllocated = 0;
+        long movingFrames = 0;
 
         for (int round = 0; round < rounds; round++)
         {
@@ -69,6 +74,8 @@ internal static class Render3DBench
             renderer.QualityOverride = 0;
             Measure(fastest, warmup, frames, () => renderer.Draw(engine, w, h), ref allocated, ref drawnFrames);
             fastest.DrawCalls = renderer.LastFrame.DrawCalls;
+            Measure(moving, warmup, frames, () => propsRenderer.Draw(props.Engine, w, h), ref movingAllocated, ref movingFrames, props.Move);
+            moving.DrawCalls = propsRenderer.LastFrame.DrawCalls;
         }
 
         string? lpThreads = Environment.GetEnvironmentVariable("LP_NUM_THREADS");
@@ -80,7 +87,7 @@ internal static class Render3DBench
         // "submit" is the part of the frame before EndDrawing: our CPU work plus llvmpipe's vertex shading,
         // which runs on the calling thread; the rest is rasterising on all cores and presenting.
         Console.WriteLine($"{"way of drawing",-48} {"median ms",10} {"p95 ms",10} {"submit ms",10} {"draws",7}");
-        foreach (var t in new[] { ours, each, merged, shadowed, fastest })
+        foreach (var t in new[] { ours, each, merged, shadowed, fastest, moving })
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{t.Name,-48} {t.Median,10:0.00} {t.P95,10:0.00} {t.SubmitMedian,10:0.00} {t.DrawCalls,7}"));
         }
@@ -88,21 +95,23 @@ internal static class Render3DBench
         Console.WriteLine();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ours / one per part: {ours.Median / each.Median:0.00} (goal at most 0.5)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ours / pre-merged:   {ours.Median / merged.Median:0.00} (limit 1.2)"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed bytes allocated per WorldRenderer.Draw after warm-up: {(double)allocated / Math.Max(1, drawnFrames):0.0}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed bytes allocated per WorldRenderer.Draw after warm-up: {(double)allocated / Math.Max(1, drawnFrames):0.0} (static parts), {(double)movingAllocated / Math.Max(1, movingFrames):0.0} (moving props)"));
 
         renderer.Unload();
+        propsRenderer.Unload();
         bare.Unload();
         Raylib.CloseWindow();
         return 0;
     }
 
-    private static void Measure(FrameTimes into, int warmup, int frames, Action draw, ref long allocated, ref long drawnFrames)
+    private static void Measure(FrameTimes into, int warmup, int frames, Action draw, ref long allocated, ref long drawnFrames, Action? update = null)
     {
         var clock = new Stopwatch();
         for (int f = 0; f < warmup + frames; f++)
         {
             bool timed = f >= warmup;
             clock.Restart();
+            update?.Invoke();
             Raylib.BeginDrawing();
             long before = GC.GetAllocatedBytesForCurrentThread();
             draw();
