@@ -47,6 +47,7 @@ internal sealed class ProbeScene
             case "many": BuildMany(scene); break;
             case "big": BuildBig(scene); break;
             case "recolour": BuildRecolour(scene); break;
+            case "twocams": BuildTwoCameras(scene); break;
             default: throw new ArgumentException($"No probe scene '{_options.Scene}'.");
         }
     }
@@ -134,6 +135,19 @@ internal sealed class ProbeScene
             Array.Fill(mesh.Colors, Cyan);
             mesh.MarkChanged();
         };
+    }
+
+    private void BuildTwoCameras(Scene scene)
+    {
+        // The first camera sees ground and a red box; the second, drawn over it, sees only a blue box far
+        // off in an empty part of the world, low in its view where the first camera's ground is much nearer.
+        AddCamera(scene, new Vector3(0f, 2f, -6f), new Vector3(0f, 0.5f, 0f), 50f);
+        var second = AddCamera(scene, new Vector3(100f, 2f, -6f), new Vector3(100f, 0.5f, 0f), 50f);
+        second.Depth = 1;
+        AddSun(scene);
+        Add(scene, "Ground", Box(new Vector3(20f, 0.2f, 20f), Grass), new Vector3(0f, -0.1f, 0f), true);
+        Add(scene, "Red", Box(Vector3.One, Red), new Vector3(2f, 0.5f, 0f), true);
+        Add(scene, "Blue", Box(new Vector3(2f), Blue), new Vector3(97f, -4f, 6f), false);
     }
 
     private Camera AddCamera(Scene scene, Vector3 position, Vector3 target, float fieldOfView)

@@ -105,4 +105,15 @@ public sealed class WorldRendererTests : IClassFixture<BasicSceneRenders>
         Assert.True(PictureChecks.Find(run.Image, PictureChecks.IsCyan).Count > 1000);
         Assert.Equal(0, PictureChecks.Find(run.Image, PictureChecks.IsMagenta).Count);
     }
+
+    [RenderFact]
+    public void A_second_camera_draws_over_the_first_clearing_only_depth()
+    {
+        var run = ProbeRun.Draw("twocams", 2);
+        var red = PictureChecks.Find(run.Image, PictureChecks.IsRed);
+        var blue = PictureChecks.Find(run.Image, PictureChecks.IsBlue);
+
+        Assert.True(red.Count > 200, $"the first camera's red box shows {red.Count} px");
+        Assert.True(blue.Count > 200, $"the second camera's blue box shows {blue.Count} px");
+    }
 }
