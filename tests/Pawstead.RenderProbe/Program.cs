@@ -6,8 +6,9 @@ using Pawstead.Engine.Scenes;
 using Pawstead.RenderProbe;
 using Raylib_cs;
 
-// Draws one probe scene for a few frames with the world renderer, saves the last frame as a PNG and prints
-// one JSON line: the picture's size, where the scene's named points landed, and the renderer's counters.
+// Draws one probe scene for a few frames with the world renderer, then a half-transparent square the way the
+// host's UI pass would, saves the last frame as a PNG and prints one JSON line: the picture's size, where
+// the scene's named points and the square landed, and the renderer's counters.
 var options = ProbeOptions.Parse(args);
 var probe = new ProbeScene(options);
 var engine = new GameEngine(new EngineOptions
@@ -24,13 +25,17 @@ engine.Scenes.LoadNow("probe");
 var renderer = new WorldRenderer { QualityOverride = options.Quality };
 int width = Raylib.GetRenderWidth();
 int height = Raylib.GetRenderHeight();
+int[] overlay = [8, height - 48, 40, 40];
 for (int frame = 0; frame < options.Frames; frame++)
 {
     engine.Step(1.0 / 60.0);
     Raylib.BeginDrawing();
     renderer.Draw(engine, width, height);
+    Raylib.DrawRectangle(overlay[0], overlay[1], overlay[2], overlay[3], new Color(255, 255, 255, 128));
     if (frame == options.Frames - 1)
     {
+        // The square is still in raylib's batch until something flushes it.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.ExportImage(image, options.Output);
         Raylib.UnloadImage(image);
@@ -56,6 +61,7 @@ Console.WriteLine(JsonSerializer.Serialize(new
     width,
     height,
     points,
+    overlay,
     stats = new
     {
         stats.QualityLevel,

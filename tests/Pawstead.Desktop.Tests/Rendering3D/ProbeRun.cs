@@ -32,6 +32,16 @@ internal sealed class ProbeRun
         return ((int)MathF.Round(p[0].GetSingle()), (int)MathF.Round(p[1].GetSingle()));
     }
 
+    /// <summary>The half-transparent square the probe draws after the world, as the host's UI would: x, y, width, height.</summary>
+    public (int X, int Y, int Width, int Height) Overlay
+    {
+        get
+        {
+            var o = Report.GetProperty("overlay");
+            return (o[0].GetInt32(), o[1].GetInt32(), o[2].GetInt32(), o[3].GetInt32());
+        }
+    }
+
     public static ProbeRun Draw(string scene, int quality, string variant = "static", float cull = 0f)
     {
         string output = Path.Combine(Path.GetTempPath(), $"pawstead-probe-{Guid.NewGuid():N}.png");

@@ -53,6 +53,22 @@ public sealed class WorldRendererTests : IClassFixture<BasicSceneRenders>
         Assert.True(blue.MeanX < run.Image.Width / 2.0, $"the box at -X is at x = {blue.MeanX:0} of {run.Image.Width}");
     }
 
+    [RenderFact]
+    public void The_host_can_blend_its_ui_over_the_world_afterwards()
+    {
+        // Quality 0 draws into a smaller picture and stretches it; quality 4 draws straight to the screen.
+        foreach (var run in new[] { _basic.Lowest, _basic.High })
+        {
+            var (x, y, w, h) = run.Overlay;
+            var inside = run.Image[x + (w / 2), y + (h / 2)];
+            var beside = run.Image[x + w + 6, y + (h / 2)];
+
+            // Half-transparent white over the ground: halfway between the two, not plain white.
+            Assert.InRange(inside.G, ((beside.G + 255) / 2) - 8, ((beside.G + 255) / 2) + 8);
+            Assert.InRange(inside.R, ((beside.R + 255) / 2) - 8, ((beside.R + 255) / 2) + 8);
+        }
+    }
+
     /// <summary>
     /// Both boxes are on layer 10; the near one is 17 units out, the far one 30. As static scenery they share
     /// one merged chunk, so the far one must be dropped on its own.
