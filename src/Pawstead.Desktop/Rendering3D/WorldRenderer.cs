@@ -15,7 +15,7 @@ namespace Pawstead.Desktop.Rendering3D;
 /// The host calls <see cref="Draw"/> once a frame between BeginDrawing and its UI pass, and
 /// <see cref="Unload"/> before it closes the window.
 /// </summary>
-public sealed unsafe class WorldRenderer
+public sealed class WorldRenderer
 {
     private readonly MeshCache _meshes = new();
     private readonly StaticScenery _statics = new();
@@ -25,11 +25,11 @@ public sealed unsafe class WorldRenderer
     private readonly ShadowMap _shadowMap = new();
     private readonly SceneTarget _target = new();
     private readonly FrameStats _stats = new();
-    private readonly PassRenderer _pass;
+    private readonly SkyPass _sky = new();
     private readonly Dictionary<LitVariant, LitProgram> _litPrograms = [];
+    private readonly PassRenderer _pass;
     private DepthProgram? _depthMerged;
     private DepthProgram? _depthInstanced;
-    private readonly SkyPass _sky = new();
     private RenderWorld? _world;
     private Scene? _scene;
     private int _worldVersion;
@@ -126,7 +126,6 @@ public sealed unsafe class WorldRenderer
         _sky.Unload();
         _depthMerged = null;
         _depthInstanced = null;
-
         _inWorld.Clear();
         _world = null;
         _scene = null;
