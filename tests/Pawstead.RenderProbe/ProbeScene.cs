@@ -48,6 +48,7 @@ internal sealed class ProbeScene
             case "big": BuildBig(scene); break;
             case "recolour": BuildRecolour(scene); break;
             case "twocams": BuildTwoCameras(scene); break;
+            case "mirror": BuildMirror(scene); break;
             default: throw new ArgumentException($"No probe scene '{_options.Scene}'.");
         }
     }
@@ -148,6 +149,20 @@ internal sealed class ProbeScene
         Add(scene, "Ground", Box(new Vector3(20f, 0.2f, 20f), Grass), new Vector3(0f, -0.1f, 0f), true);
         Add(scene, "Red", Box(Vector3.One, Red), new Vector3(2f, 0.5f, 0f), true);
         Add(scene, "Blue", Box(new Vector3(2f), Blue), new Vector3(97f, -4f, 6f), false);
+    }
+
+    private void BuildMirror(Scene scene)
+    {
+        // A box turned and lit so three faces show three shades; as "static" or "dynamic" it is scaled by
+        // −1 along X, which leaves a box looking the same, if its faces still face out.
+        AddCamera(scene, new Vector3(-3f, 3f, -3f), new Vector3(0f, 0.5f, 2f), 50f);
+        AddSun(scene);
+        var box = Add(scene, "Box", Box(new Vector3(2f, 1f, 1.5f), Stone), new Vector3(0f, 0.5f, 2f), _options.Variant == "static");
+        box.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f);
+        if (_options.Variant != "plain")
+        {
+            box.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        }
     }
 
     private Camera AddCamera(Scene scene, Vector3 position, Vector3 target, float fieldOfView)

@@ -18,6 +18,23 @@ internal static class PictureChecks
         return seen.Count;
     }
 
+    /// <summary>Mean difference per channel between two pictures of the same size (0..255).</summary>
+    public static double MeanDifference(PngImage a, PngImage b)
+    {
+        double sum = 0;
+        for (int y = 0; y < a.Height; y++)
+        {
+            for (int x = 0; x < a.Width; x++)
+            {
+                var p = a[x, y];
+                var q = b[x, y];
+                sum += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
+            }
+        }
+
+        return sum / (3.0 * a.Width * a.Height);
+    }
+
     /// <summary>Mean luminance (0..255) of the square of side 2·<paramref name="radius"/>+1 around a pixel.</summary>
     public static double Luminance(PngImage image, (int X, int Y) at, int radius = 2)
     {

@@ -132,4 +132,15 @@ public sealed class WorldRendererTests : IClassFixture<BasicSceneRenders>
         Assert.True(red.Count > 200, $"the first camera's red box shows {red.Count} px");
         Assert.True(blue.Count > 200, $"the second camera's blue box shows {blue.Count} px");
     }
+
+    [RenderTheory]
+    [InlineData("static")]
+    [InlineData("dynamic")]
+    public void A_mirrored_box_looks_like_its_unmirrored_twin(string variant)
+    {
+        var plain = ProbeRun.Draw("mirror", 4, "plain").Image;
+        var mirrored = ProbeRun.Draw("mirror", 4, variant).Image;
+
+        Assert.True(PictureChecks.MeanDifference(plain, mirrored) < 0.5, $"pictures differ by {PictureChecks.MeanDifference(plain, mirrored):0.00} per channel");
+    }
 }
