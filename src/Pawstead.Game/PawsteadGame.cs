@@ -44,6 +44,7 @@ public static class PawsteadGame
         table.Add("Arena", scene => PlaceholderScene.Build(scene, sounds, PlaceholderTitles["Arena"]));
         table.Add("DogSelection", scene => PlaceholderScene.Build(scene, sounds, PlaceholderTitles["DogSelection"]));
         table.Add(LoadingScene.Name, LoadingScene.Build);
+        table.Add(YardScene.Name, YardScene.Build);
 
         if (options.StartScene is { } start)
         {

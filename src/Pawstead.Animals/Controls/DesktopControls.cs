@@ -57,6 +57,8 @@ public sealed class DesktopControls : Behaviour
     private readonly List<Graphic> _graphics = [];
     private bool _graphicsFound;
     private bool _sprintHeld;
+    private bool _moveHeld;
+    private bool _lookHeld;
     private double _sinceMouseLook = double.PositiveInfinity;
     private double _sincePress = double.PositiveInfinity;
 
@@ -77,8 +79,8 @@ public sealed class DesktopControls : Behaviour
     /// <summary>Runs when switched off: lets go of what the devices held, so no stick or sprint stays on.</summary>
     protected override void OnDisable()
     {
-        movementStick?.SetVirtualAxis(Vector2.Zero, held: false);
-        cameraStick?.SetVirtualAxis(Vector2.Zero, held: false);
+        _moveHeld = Drive(movementStick, Vector2.Zero, _moveHeld);
+        _lookHeld = Drive(cameraStick, Vector2.Zero, _lookHeld);
         if (_sprintHeld)
         {
             _sprintHeld = false;
@@ -121,13 +123,13 @@ public sealed class DesktopControls : Behaviour
         // Pads report Y down; the stick's Y is forward.
         var pad = PadStick(input.GetPadAxis(PadAxis.LeftX), -input.GetPadAxis(PadAxis.LeftY));
         var axis = pad.LengthSquared() > keys.LengthSquared() ? pad : keys;
-        movementStick?.SetVirtualAxis(axis, held: axis != Vector2.Zero);
+        _moveHeld = Drive(movementStick, axis, _moveHeld);
     }
 
     private void Look(InputState input)
     {
         var pad = PadStick(input.GetPadAxis(PadAxis.RightX), -input.GetPadAxis(PadAxis.RightY));
-        cameraStick?.SetVirtualAxis(pad, held: pad != Vector2.Zero);
+        _lookHeld = Drive(cameraStick, pad, _lookHeld);
 
         _sinceMouseLook += Engine.Clock.UnscaledFrameDelta;
         if (mouseLookHeld?.Invoke() == true)
@@ -240,6 +242,18 @@ public sealed class DesktopControls : Behaviour
                 _graphics[i].Enabled = shown;
             }
         }
+    }
+
+    /// <summary>Holds the stick while the devices push it and lets go once when they stop; a stick they did not hold is left alone.</summary>
+    private static bool Drive(MobileJoystick? stick, Vector2 axis, bool wasHeld)
+    {
+        bool held = axis != Vector2.Zero;
+        if (stick is not null && (held || wasHeld))
+        {
+            stick.SetVirtualAxis(axis, held);
+        }
+
+        return held;
     }
 
     private Vector2 PadStick(float x, float y)

@@ -16,6 +16,7 @@ internal static class DogBody
 
     private const float MinRadius = 0.12f;
     private const float MaxRadius = 0.45f;
+    private const float SwimShare = 0.55f;
 
     public static DogMotor Equip(SceneObject dog, string tag, int layer, float mass)
     {
@@ -46,7 +47,8 @@ internal static class DogBody
             b.SlideAlongWalls = true;
             b.Friction = 0.2f;
         });
-        return dog.AddComponent<DogMotor>();
+        // Floats with its back at the water line and its head clear.
+        return dog.AddComponent<DogMotor>(m => m.swimDepth = height * SwimShare);
     }
 
     /// <summary>The box around every mesh drawn under the dog, in the dog's own space (feet on y = 0).</summary>
