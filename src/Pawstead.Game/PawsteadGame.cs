@@ -20,6 +20,12 @@ public static class PawsteadGame
     /// <summary>The engine of the running game, which the game's static accessors and instance searches use.</summary>
     public static GameEngine? Engine { get; private set; }
 
+    /// <summary>The dog a run was started with on the command line, if any.</summary>
+    public static int? DogOverride { get; private set; }
+
+    /// <summary>The dog the player's dog is made from this run: the override, or the saved choice.</summary>
+    public static int PlayerDog => DogOverride ?? Constants.CurrentDog;
+
     private static Task<SoundBank>? _sounds;
 
     /// <summary>The sounds of the running game, made once per process.</summary>
@@ -64,6 +70,7 @@ public static class PawsteadGame
         });
 
         Attach(engine);
+        DogOverride = options.Dog;
         sdk = new AdsSdk(engine, options.AdFill);
         engine.Scenes.LoadNow(BootScene.Name);
         return engine;

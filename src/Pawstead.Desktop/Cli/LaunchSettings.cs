@@ -34,6 +34,12 @@ public sealed record LaunchSettings
 
     public AdNetworkFill AdFill { get; init; } = AdNetworkFill.Fill;
 
+    /// <summary>Graphics quality level for this run only, instead of the saved one.</summary>
+    public int? Quality { get; init; }
+
+    /// <summary>The dog to play this run with, instead of the chosen one.</summary>
+    public int? Dog { get; init; }
+
     public int WindowWidth { get; init; } = DefaultWindowWidth;
 
     public int WindowHeight { get; init; } = DefaultWindowHeight;

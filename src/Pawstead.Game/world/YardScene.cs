@@ -131,7 +131,7 @@ public static class YardScene
                 s.dogs.Add(CharacterLibrary.Dog(i));
             }
 
-            s.dogIndex = static () => Constants.CurrentDog;
+            s.dogIndex = static () => PawsteadGame.PlayerDog;
             s.onSpawned = dog =>
             {
                 var motor = dog.RequireComponent<DogMotor>();
