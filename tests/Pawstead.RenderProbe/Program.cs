@@ -22,7 +22,7 @@ Raylib.InitWindow(options.Width, options.Height, "Pawstead render probe");
 Raylib.SetExitKey(KeyboardKey.Null);
 engine.Scenes.LoadNow("probe");
 
-var renderer = new WorldRenderer { QualityOverride = options.Quality };
+var renderer = new WorldRenderer { QualityOverride = options.Quality, RenderScale = options.Scale };
 int width = Raylib.GetRenderWidth();
 int height = Raylib.GetRenderHeight();
 int[] overlay = [8, height - 48, 40, 40];
@@ -65,6 +65,7 @@ Console.WriteLine(JsonSerializer.Serialize(new
     stats = new
     {
         stats.QualityLevel,
+        stats.RenderScale,
         stats.DrawCalls,
         stats.ShadowDrawCalls,
         stats.ChunkDraws,

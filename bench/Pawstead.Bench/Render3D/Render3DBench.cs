@@ -46,8 +46,16 @@ internal static class Render3DBench
         var ours = new FrameTimes("ours, quality 2, sun without shadows");
         var each = new FrameTimes("bare raylib, one DrawMesh per part");
         var merged = new FrameTimes("bare raylib, one pre-merged DrawMesh");
-        var shadowed = new FrameTimes("ours, quality 4, soft shadows (2048, 16 reads)");
-        var fastest = new FrameTimes("ours, quality 0 (0.7 scale, fog)");
+        var levels = new FrameTimes[QualitySettings.MaxLevel + 1];
+        for (int level = 0; level < levels.Length; level++)
+        {
+            var p = QualityProfile.For(level);
+            string shadows = p.HasShadows ? $"{p.ShadowMapSize} shadow map, {(p.ShadowGrid == 0 ? 1 : 4 * p.ShadowGrid * p.ShadowGrid)} reads" : "no shadows";
+            levels[level] = new FrameTimes(string.Create(CultureInfo.InvariantCulture, $"ours, quality {level}: {shadows}"));
+        }
+
+        var reduced = new FrameTimes("ours, quality 0 drawn at 0.7 scale and stretched");
+
         var moving = new FrameTimes($"ours, {MovingProps.Count} moving props of {MovingProps.MeshCount} meshes");
         long allocated = 0;
         long drawnFrames = 0;
@@ -67,13 +75,21 @@ internal static class Render3DBench
             Measure(merged, warmup, frames, bare.DrawMerged, ref ignored, ref ignoredFrames);
             merged.DrawCalls = 1;
 
+            // The quality levels, with a sun that casts shadows wherever the level allows them.
             sun.Shadows = ShadowMode.Soft;
-            renderer.QualityOverride = 4;
-            Measure(shadowed, warmup, frames, () => renderer.Draw(engine, w, h), ref allocated, ref drawnFrames);
-            shadowed.DrawCalls = renderer.LastFrame.DrawCalls;
+            for (int level = 0; level < levels.Length; level++)
+            {
+                renderer.QualityOverride = level;
+                Measure(levels[level], warmup, frames, () => renderer.Draw(engine, w, h), ref allocated, ref drawnFrames);
+                levels[level].DrawCalls = renderer.LastFrame.DrawCalls;
+            }
+
             renderer.QualityOverride = 0;
-            Measure(fastest, warmup, frames, () => renderer.Draw(engine, w, h), ref allocated, ref drawnFrames);
-            fastest.DrawCalls = renderer.LastFrame.DrawCalls;
+            renderer.RenderScale = 0.7f;
+            Measure(reduced, warmup, frames, () => renderer.Draw(engine, w, h), ref allocated, ref drawnFrames);
+            reduced.DrawCalls = renderer.LastFrame.DrawCalls;
+            renderer.RenderScale = 1f;
+
             Measure(moving, warmup, frames, () => propsRenderer.Draw(props.Engine, w, h), ref movingAllocated, ref movingFrames, props.Move);
             moving.DrawCalls = propsRenderer.LastFrame.DrawCalls;
         }
@@ -86,10 +102,10 @@ internal static class Render3DBench
         Console.WriteLine();
         // "submit" is the part of the frame before EndDrawing: our CPU work plus llvmpipe's vertex shading,
         // which runs on the calling thread; the rest is rasterising on all cores and presenting.
-        Console.WriteLine($"{"way of drawing",-48} {"median ms",10} {"p95 ms",10} {"submit ms",10} {"draws",7}");
-        foreach (var t in new[] { ours, each, merged, shadowed, fastest, moving })
+        Console.WriteLine($"{"way of drawing",-56} {"median ms",10} {"p95 ms",10} {"submit ms",10} {"draws",7}");
+        foreach (var t in (FrameTimes[])[ours, each, merged, moving, .. levels, reduced])
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{t.Name,-48} {t.Median,10:0.00} {t.P95,10:0.00} {t.SubmitMedian,10:0.00} {t.DrawCalls,7}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{t.Name,-56} {t.Median,10:0.00} {t.P95,10:0.00} {t.SubmitMedian,10:0.00} {t.DrawCalls,7}"));
         }
 
         Console.WriteLine();

@@ -8,6 +8,7 @@ public sealed class FrameStats
 {
     public int QualityLevel { get; internal set; }
 
+    /// <summary>The fraction of the window's resolution the world was drawn at.</summary>
     public float RenderScale { get; internal set; }
 
     /// <summary>Side of the shadow map used this frame, 0 when nothing cast shadows.</summary>
@@ -41,10 +42,10 @@ public sealed class FrameStats
     /// <summary>Renderers drawn from their own transforms.</summary>
     public int DynamicRenderers { get; internal set; }
 
-    internal void Begin(in QualityProfile profile)
+    internal void Begin(in QualityProfile profile, float renderScale)
     {
         QualityLevel = profile.Level;
-        RenderScale = profile.RenderScale;
+        RenderScale = renderScale;
         ShadowMapSize = 0;
         Cameras = 0;
         DrawCalls = 0;

@@ -3,12 +3,13 @@ using Pawstead.Engine.Rendering;
 namespace Pawstead.Desktop.Rendering3D;
 
 /// <summary>
-/// What one graphics quality level buys. On a software rasteriser the costs are filled pixels and shadow
-/// taps, so the low levels draw the world at a reduced resolution, fog it in early (and skip what the fog
-/// hides) and leave the shadows out; the high levels add a larger shadow map and a wider filter.
+/// What one graphics quality level buys. On a software rasteriser the costs are vertices (shaded on one
+/// thread), filled pixels and shadow taps, so the lowest level fogs the world in early and skips what the
+/// fog hides, with a plain ambient and no shadows; the higher ones add shadows, then a larger shadow map and
+/// a wider filter. No level lowers the resolution: on llvmpipe stretching a smaller picture over the window
+/// costs more than the pixels it saves (see <see cref="WorldRenderer.RenderScale"/>).
 /// </summary>
 /// <param name="Level">The quality level, 0 to <see cref="QualitySettings.MaxLevel"/>.</param>
-/// <param name="RenderScale">Fraction of the window's resolution the world is drawn at before it is stretched up.</param>
 /// <param name="ShadowMapSize">Side of the square shadow map in texels; 0 for no shadows.</param>
 /// <param name="ShadowGrid">0 for one hard tap; N for an N×N grid of bilinear-filtered taps (4 reads each).</param>
 /// <param name="ShadowSpacing">Distance between the grid's taps, in shadow-map texels.</param>
@@ -16,7 +17,6 @@ namespace Pawstead.Desktop.Rendering3D;
 /// <param name="Hemisphere">Whether the ambient light is tinted from the sky above and the ground below.</param>
 public readonly record struct QualityProfile(
     int Level,
-    float RenderScale,
     int ShadowMapSize,
     int ShadowGrid,
     float ShadowSpacing,
@@ -31,11 +31,11 @@ public readonly record struct QualityProfile(
     /// <summary>The profile of a quality level (clamped to the levels there are).</summary>
     public static QualityProfile For(int level) => Math.Clamp(level, 0, QualitySettings.MaxLevel) switch
     {
-        0 => new(0, 0.7f, 0, 0, 0f, 45f, false),
-        1 => new(1, 0.85f, 0, 0, 0f, 0f, true),
-        2 => new(2, 1f, 1024, 0, 0f, 0f, true),
-        3 => new(3, 1f, 1024, 1, 1f, 0f, true),
-        4 => new(4, 1f, 2048, 2, 2.5f, 0f, true),
-        _ => new(5, 1f, 2048, 3, 2f, 0f, true),
+        0 => new(0, 0, 0, 0f, 45f, false),
+        1 => new(1, 0, 0, 0f, 0f, true),
+        2 => new(2, 1024, 0, 0f, 0f, true),
+        3 => new(3, 1024, 1, 1f, 0f, true),
+        4 => new(4, 2048, 2, 2.5f, 0f, true),
+        _ => new(5, 2048, 3, 2f, 0f, true),
     };
 }

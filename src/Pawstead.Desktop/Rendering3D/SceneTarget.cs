@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Pawstead.Desktop.Rendering3D;
 
 /// <summary>
-/// The reduced-resolution picture the low quality levels draw the world into, stretched over the window
-/// afterwards with bilinear filtering. Remade only when the wanted size changes.
+/// The reduced-resolution picture the world is drawn into when the render scale is below 1, stretched over
+/// the window afterwards with bilinear filtering. Remade only when the wanted size changes.
 /// </summary>
 internal sealed class SceneTarget
 {

@@ -34,6 +34,7 @@ public sealed class WorldRenderer
     private Scene? _scene;
     private int _worldVersion;
     private int _passIndex;
+    private float _renderScale = 1f;
 
     public WorldRenderer()
     {
@@ -45,6 +46,17 @@ public sealed class WorldRenderer
     /// clamped to 0..<see cref="QualitySettings.MaxLevel"/>.
     /// </summary>
     public int? QualityOverride { get; set; }
+
+    /// <summary>
+    /// The fraction of the window's resolution the world is drawn at (0.25 to 1) before it is stretched over
+    /// the window. 1 by default: on llvmpipe the extra picture and the stretch cost more than the pixels they
+    /// save at this renderer's shading costs, even at 1080p; a host may still offer it for huge windows.
+    /// </summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 1f) : 1f;
+    }
 
     /// <summary>What the last <see cref="Draw"/> did; the same object every frame.</summary>
     public FrameStats LastFrame => _stats;
@@ -66,7 +78,7 @@ public sealed class WorldRenderer
         var profile = QualityProfile.For(QualityOverride ?? world.Quality.Level);
         EnsurePrograms();
         Sync(engine);
-        _stats.Begin(profile);
+        _stats.Begin(profile, _renderScale);
         _stats.StaticChunks = _statics.Chunks.Count;
         _stats.MergedRenderers = _statics.MergedCount;
         _stats.DynamicRenderers = _dynamics.RendererCount;
@@ -75,13 +87,13 @@ public sealed class WorldRenderer
         // Whatever the host batched before us goes to the screen first.
         Rlgl.DrawRenderBatchActive();
 
-        bool scaled = profile.RenderScale < 1f;
+        bool scaled = _renderScale < 1f;
         int targetWidth = width;
         int targetHeight = height;
         if (scaled)
         {
-            targetWidth = Math.Max(1, (int)MathF.Round(width * profile.RenderScale));
-            targetHeight = Math.Max(1, (int)MathF.Round(height * profile.RenderScale));
+            targetWidth = Math.Max(1, (int)MathF.Round(width * _renderScale));
+            targetHeight = Math.Max(1, (int)MathF.Round(height * _renderScale));
             _target.Ensure(targetWidth, targetHeight);
         }
 

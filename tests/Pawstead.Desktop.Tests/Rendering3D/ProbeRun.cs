@@ -42,7 +42,7 @@ internal sealed class ProbeRun
         }
     }
 
-    public static ProbeRun Draw(string scene, int quality, string variant = "static", float cull = 0f)
+    public static ProbeRun Draw(string scene, int quality, string variant = "static", float cull = 0f, float scale = 1f)
     {
         string output = Path.Combine(Path.GetTempPath(), $"pawstead-probe-{Guid.NewGuid():N}.png");
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -55,7 +55,8 @@ internal sealed class ProbeRun
         foreach (var arg in new[]
         {
             "--scene", scene, "--variant", variant, "--quality", quality.ToString(CultureInfo.InvariantCulture),
-            "--cull", cull.ToString(CultureInfo.InvariantCulture), "--out", output,
+            "--cull", cull.ToString(CultureInfo.InvariantCulture), "--scale", scale.ToString(CultureInfo.InvariantCulture),
+            "--out", output,
         })
         {
             info.ArgumentList.Add(arg);

@@ -56,7 +56,7 @@ public sealed class WorldRendererTests : IClassFixture<BasicSceneRenders>
     [RenderFact]
     public void The_host_can_blend_its_ui_over_the_world_afterwards()
     {
-        // Quality 0 draws into a smaller picture and stretches it; quality 4 draws straight to the screen.
+        // One draws into a smaller picture and stretches it; the other draws straight to the screen.
         foreach (var run in new[] { _basic.Lowest, _basic.High })
         {
             var (x, y, w, h) = run.Overlay;
