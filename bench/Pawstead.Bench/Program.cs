@@ -32,15 +32,19 @@ internal static class Program
             case "headless":
                 HeadlessStepBench.Run(N(20000));
                 return 0;
+            case "yard":
+                YardBench.Run(N(900));
+                return 0;
             case "render3d":
                 return Render3DBench.Run(args[1..]);
             case "all":
                 StartupBench.Run(7);
                 SceneAllocationBench.Run(600);
                 HeadlessStepBench.Run(20000);
+                YardBench.Run(900);
                 return Render3DBench.Run([]);
             default:
-                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, headless, render3d, all)");
+                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, headless, yard, render3d, all)");
                 return 2;
         }
     }

@@ -51,6 +51,7 @@ public static class PawsteadGame
         table.Add("DogSelection", scene => PlaceholderScene.Build(scene, sounds, PlaceholderTitles["DogSelection"]));
         table.Add(LoadingScene.Name, LoadingScene.Build);
         table.Add(YardScene.Name, YardScene.Build);
+        table.Add(YardParadeScene.Name, YardParadeScene.Build);
 
         if (options.StartScene is { } start)
         {
