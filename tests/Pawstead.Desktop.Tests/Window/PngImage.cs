@@ -85,6 +85,13 @@ internal sealed class PngImage
     public uint Pixel(int x, int y) => BinaryPrimitives.ReadUInt32BigEndian(_rgba.AsSpan(((y * Width) + x) * 4));
 
     /// <summary>How many different colours the picture has, counting up to <paramref name="limit"/>.</summary>
+    /// <summary>Brightness of a pixel, 0 to 255 (Rec. 601 weights).</summary>
+    public int Luma(int x, int y)
+    {
+        uint p = Pixel(x, y);
+        return (int)((((p >> 24) & 0xFF) * 299) + (((p >> 16) & 0xFF) * 587) + (((p >> 8) & 0xFF) * 114)) / 1000;
+    }
+
     public int DistinctColours(int limit = 100_000)
     {
         var seen = new HashSet<uint>();
