@@ -56,8 +56,8 @@ public sealed class DogMotor : Behaviour
     /// <summary>How far from the mouth a ball can be picked up, in metres.</summary>
     public float pickUpReach = 0.8f;
 
-    /// <summary>Forward speed given to a dropped ball.</summary>
-    public float dropSpeed = 1.2f;
+    /// <summary>Forward speed given to a dropped ball, on top of the dog's own.</summary>
+    public float dropSpeed = 0.6f;
 
     /// <summary>The dog's part a carried ball is parented to.</summary>
     public string mouthPart = "Mouth";
@@ -184,7 +184,7 @@ public sealed class DogMotor : Behaviour
 
         var v = _body?.Velocity ?? Vector3.Zero;
         var forward = Transform.Forward;
-        _carry.Drop(new Vector3(v.X, 0f, v.Z) + (forward * dropSpeed) + new Vector3(0f, 0.5f, 0f));
+        _carry.Drop(new Vector3(v.X, 0f, v.Z) + (forward * dropSpeed));
     }
 
     /// <summary>Jumps at the next physics step if the dog stands on something then (or within a moment after).</summary>
