@@ -27,7 +27,6 @@ internal static class CommandLine
         CliOption.Flag("--help", "Show this text and exit.", s => s with { ShowHelp = true }),
         CliOption.Value("--data-dir", "DIR", "Keep preferences, logs, cache and screenshots under DIR.", (s, v) => s with { DataDir = v }),
         CliOption.Value("--scene", "INDEX|NAME", "After the boot scene, go to this scene.", (s, v) => s with { StartScene = v }),
-        CliOption.Value("--dog", "N", "Play as dog N: stores it as the current dog before the game starts.", (s, v) => s with { Dog = WholeNumber("--dog", v) }),
         CliOption.Value("--frames", "N", "Quit cleanly after N frames.", (s, v) => s with { Frames = PositiveInt("--frames", v) }),
         CliOption.Value("--screenshot", "FILE", "With --frames: save the last frame as a PNG.", (s, v) => s with { ScreenshotPath = v }),
         CliOption.Value("--fixed-dt", "SECONDS", "Advance the game clock by exactly this much each frame.", (s, v) => s with { FixedDelta = Seconds("--fixed-dt", v) }),
@@ -154,16 +153,6 @@ internal static class CommandLine
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
         {
             throw new CommandLineException($"{option} needs a whole number above 0, not '{value}'");
-        }
-
-        return n;
-    }
-
-    private static int WholeNumber(string option, string value)
-    {
-        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
-        {
-            throw new CommandLineException($"{option} needs a whole number, not '{value}'");
         }
 
         return n;

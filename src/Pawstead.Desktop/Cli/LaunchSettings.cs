@@ -17,8 +17,6 @@ public sealed record LaunchSettings
     /// <summary>Scene to go to after the boot scene: a build index or a name.</summary>
     public string? StartScene { get; init; }
 
-    /// <summary>The dog to play as: written to the saved current dog before the first scene loads.</summary>
-    public int? Dog { get; init; }
 
     /// <summary>Quit cleanly after this many frames.</summary>
     public int? Frames { get; init; }

@@ -108,11 +108,6 @@ internal static class DesktopApp
             return ExitUsage;
         }
 
-        if (settings.Dog is { } dog)
-        {
-            Pawstead.Game.State.Constants.CurrentDog = dog;
-        }
-
         log.Info($"Start-up: window open after {windowMs:F0} ms, game ready after {phase.Elapsed.TotalMilliseconds:F0} ms, {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms since the process started.");
         engine.Audio.Muted = settings.Muted;
         if (settings.Quality is { } quality)
