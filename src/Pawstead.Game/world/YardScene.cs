@@ -105,6 +105,7 @@ public static class YardScene
 
         var sprint = new BoolEvent();
         var onAction = new IntEvent();
+        var input = scene.Engine.Input;
         var controls = Controls(scene, out var moveStick, out var lookStick, out var action, out var pickUp, out var jump, out var status);
         freeLook.lookStick = lookStick;
         onAction.AddListener(id => status.Content = ActionTexts.TryGetValue(id, out var text) ? text : "");
@@ -119,6 +120,7 @@ public static class YardScene
             d.jumpButton = jump;
             d.pauseButton = controls.Find("HomeButton")?.GetComponent<Button>();
             d.controlsRoot = controls;
+            d.mouseLookHeld = () => input.Current.SecondaryButton;
         });
         controls.Find("SprintButton")!.GetComponent<MobileButton>()!.holdEvent = sprint;
 
