@@ -71,7 +71,9 @@ public sealed class BallGameTests
         Assert.Equal(0f, body.Velocity.Y);
         story.StepSeconds(0.1);
         Assert.Equal(PlayingSphere.HopImpulse, body.Velocity.Y, 3);
-        story.StepSeconds(3);
+        story.StepSeconds(2.8);
+        Assert.Equal(PlayingSphere.HopImpulse, body.Velocity.Y, 3);
+        story.StepSeconds(0.2);
         Assert.Equal(2 * PlayingSphere.HopImpulse, body.Velocity.Y, 3);
     }
 

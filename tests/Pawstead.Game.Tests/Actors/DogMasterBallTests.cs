@@ -38,8 +38,10 @@ public sealed class DogMasterBallTests
         Assert.Equal(completes ? objective + 1 : objective, Constants.ObjectiveNum);
     }
 
-    [Fact]
-    public void The_throw_lets_go_of_the_ball_tilted_and_pushes_it_forward_and_up_and_shows_the_objective()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_throw_lets_go_of_the_ball_tilted_and_pushes_it_forward_and_up_and_shows_the_objective(bool heldByItsBody)
     {
         var story = new StoryStage(2);
         var master = story.Master(2, [story.Point(0, 0, 0)]);
@@ -50,6 +52,13 @@ public sealed class DogMasterBallTests
         ball.Transform.SetParent(hand.Transform);
         var at = ball.Transform.Position;
         master.ball = ball;
+        var body = ball.RequireComponent<RigidBody>();
+        if (!heldByItsBody)
+        {
+            // A ball carried by the hand alone comes with whatever speed physics last gave it.
+            body.IsKinematic = false;
+            body.Velocity = new Vector3(1f, -5f, 0f);
+        }
 
         master.ThrowBall();
 
@@ -58,7 +67,7 @@ public sealed class DogMasterBallTests
         Assert.Equal(320f, ball.Transform.EulerAngles.X, 2);
         Assert.Equal(Quaternion.Identity, master.Transform.Rotation);
         Assert.True(master.thrown);
-        var velocity = ball.RequireComponent<RigidBody>().Velocity;
+        var velocity = body.Velocity;
         Assert.Equal(0f, velocity.X, 3);
         Assert.Equal(60f, velocity.Y, 3);
         Assert.Equal(11f, velocity.Z, 3);
@@ -110,8 +119,9 @@ public sealed class DogMasterBallTests
         Assert.Null(ball.Transform.Parent);
         Assert.True(master.thrown);
 
+        // A second throw would have begun by now, 2 s after the second ask.
         animator.Play(DogMaster.Idle, 0f);
-        story.StepSeconds(2);
+        story.StepSeconds(0.5);
         Assert.Equal(DogMaster.Idle, animator.CurrentState);
     }
 
