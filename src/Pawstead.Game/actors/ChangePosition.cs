@@ -33,6 +33,7 @@ public sealed class ChangePosition : Behaviour
         Invoke(nameof(EnableRb), RbDelay);
     }
 
+    /// <summary>Lets physics move the ball again.</summary>
     public void EnableRb()
     {
         if (rb is not null)

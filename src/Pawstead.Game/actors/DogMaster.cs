@@ -226,6 +226,7 @@ public sealed class DogMaster : Behaviour
         Invoke(nameof(PlayThrow), ThrowDelay);
     }
 
+    /// <summary>Starts the throw; its release calls <see cref="ThrowBall"/>.</summary>
     public void PlayThrow() => PlayState(Throw);
 
     /// <summary>

@@ -15,10 +15,13 @@ public sealed class MischiefIncrement : Behaviour
 
     public bool incremented;
 
+    /// <summary>Shows the prop's marker.</summary>
     public void EnableParticles() => particle?.SetActive(true);
 
+    /// <summary>Hides the prop's marker.</summary>
     public void DisableParticles() => particle?.SetActive(false);
 
+    /// <summary>Whether the prop has been counted.</summary>
     public bool isIncremented() => incremented;
 
     /// <summary>Runs when the prop's body first touches another.</summary>
