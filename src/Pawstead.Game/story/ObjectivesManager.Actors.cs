@@ -1,14 +1,39 @@
+using Pawstead.Game.Actors;
+
 namespace Pawstead.Game.Story;
 
+/// <summary>The chain's side that deals with the master.</summary>
 public sealed partial class ObjectivesManager
 {
-    /// <summary>Runs when the opening cut scene ends: the tutorial starts and the player is given the dog.</summary>
-    public void CutSceneCompleted()
+    /// <summary>The story's master.</summary>
+    public DogMaster? DogMaster;
+
+    private DogMaster? Master => DogMaster is { IsAlive: true } m ? m : null;
+
+    partial void ShowMasterAndWalkSoon()
     {
-        Engine.Log.Debug("Opening cut scene over");
-        OnCutSceneCompleted();
+        if (Master is { } master)
+        {
+            master.SceneObject.SetActive(true);
+            master.Invoke(nameof(Actors.DogMaster.EnableWalk), 2);
+        }
     }
 
-    // The tutorial's start belongs with the story controls.
-    partial void OnCutSceneCompleted();
+    partial void SetMasterWalking()
+    {
+        if (Master is { } master)
+        {
+            master.SceneObject.SetActive(true);
+            master.EnableWalk();
+        }
+    }
+
+    partial void ShowMasterForObjective()
+    {
+        if (Master is { } master)
+        {
+            master.SceneObject.SetActive(true);
+            master.CheckWayPoint();
+        }
+    }
 }

@@ -51,6 +51,7 @@ public sealed partial class ObjectivesManager
     /// <summary>The opening cut scene ended: the tutorial begins and the player gets the dog.</summary>
     public void CutSceneCompleted()
     {
+        Engine.Log.Debug("Opening cut scene over");
         for (int i = 0; i < tutorialHand.Count && i < tutorial.Count; i++)
         {
             if (tutorial[i].GetComponent<Button>() is { } button && tutorial[i].Name != SprintButtonName)
