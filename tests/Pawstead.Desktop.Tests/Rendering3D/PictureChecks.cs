@@ -1,3 +1,4 @@
+using Pawstead.Desktop.Tests.Support;
 namespace Pawstead.Desktop.Tests.Rendering3D;
 
 /// <summary>Measurements taken from a probe's picture.</summary>

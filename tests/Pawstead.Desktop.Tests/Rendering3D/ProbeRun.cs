@@ -1,3 +1,4 @@
+using Pawstead.Desktop.Tests.Support;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Pawstead.Desktop.Tests.Window;
+namespace Pawstead.Desktop.Tests.Support;
 
 /// <summary>Just enough of a PNG reader for the screenshots the game writes: 8-bit RGB or RGBA, not interlaced.</summary>
 internal sealed class PngImage
@@ -82,6 +82,16 @@ internal sealed class PngImage
     }
 
     /// <summary>The pixel as 0xRRGGBBAA.</summary>
+    /// <summary>The colour of a pixel, without its alpha.</summary>
+    public (byte R, byte G, byte B) this[int x, int y]
+    {
+        get
+        {
+            uint p = Pixel(x, y);
+            return ((byte)(p >> 24), (byte)(p >> 16), (byte)(p >> 8));
+        }
+    }
+
     public uint Pixel(int x, int y) => BinaryPrimitives.ReadUInt32BigEndian(_rgba.AsSpan(((y * Width) + x) * 4));
 
     /// <summary>How many different colours the picture has, counting up to <paramref name="limit"/>.</summary>
