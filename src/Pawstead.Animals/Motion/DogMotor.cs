@@ -55,7 +55,7 @@ public sealed class DogMotor : Behaviour
     /// <summary>Upward speed of a jump, in metres per second.</summary>
     public float jumpSpeed = 3.6f;
 
-    /// <summary>How far below the water's surface a swimming dog's feet float, in metres.</summary>
+    /// <summary>How far below the water's surface a swimming dog's feet float, in metres at the dog's own size (scaled with it).</summary>
     public float swimDepth = 0.3f;
 
     /// <summary>How firmly the water holds the dog at its floating depth, per second.</summary>
@@ -129,6 +129,9 @@ public sealed class DogMotor : Behaviour
 
     /// <summary>Horizontal speed of the body at the last physics step, in metres per second.</summary>
     public float Speed { get; private set; }
+
+    /// <summary>How far below the surface the feet float now: <see cref="swimDepth"/> at the dog's present scale (the story shrinks the small dogs).</summary>
+    public float SwimDepth => swimDepth * MathF.Abs(Transform.LossyScale.Y);
 
     /// <summary>What the dog holds in its mouth, or null.</summary>
     public SceneObject? Carried => _carry.Carried;
@@ -274,7 +277,7 @@ public sealed class DogMotor : Behaviour
         float vertical = velocity.Y;
         if (IsSwimming && _water is { } water)
         {
-            float floatAt = water.SurfaceHeight - swimDepth;
+            float floatAt = water.SurfaceHeight - SwimDepth;
             vertical = Math.Clamp((floatAt - Transform.Position.Y) * buoyancy, -1.5f, 1.5f);
         }
 
@@ -400,13 +403,13 @@ public sealed class DogMotor : Behaviour
         {
             // Swims once deep enough and wades out only well above that depth, so it does not flicker at the edge.
             float depth = water.SurfaceHeight - Transform.Position.Y;
-            if (!IsSwimming && depth >= swimDepth * 0.9f)
+            if (!IsSwimming && depth >= SwimDepth * 0.9f)
             {
                 IsSwimming = true;
                 _usedGravity = _body!.UseGravity;
                 _body.UseGravity = false;
             }
-            else if (IsSwimming && depth < swimDepth * 0.6f)
+            else if (IsSwimming && depth < SwimDepth * 0.6f)
             {
                 StopSwimming();
             }
