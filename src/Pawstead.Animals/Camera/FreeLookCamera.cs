@@ -15,12 +15,16 @@ public sealed class FreeLookCamera : Behaviour
     /// <summary>The stick that turns the view.</summary>
     public MobileJoystick? lookStick;
 
-    /// <summary>Degrees per second at a full stick.</summary>
+    /// <summary>Degrees per second the view turns sideways at a full stick.</summary>
     public float yawSpeed = 150f;
+
+    /// <summary>Degrees per second the view tilts at a full stick.</summary>
     public float pitchSpeed = 90f;
 
-    /// <summary>Pitch limits in degrees; positive looks down on the dog.</summary>
+    /// <summary>The lowest pitch in degrees (below 0 the camera looks up at the dog).</summary>
     public float minPitch = -15f;
+
+    /// <summary>The highest pitch in degrees, looking down on the dog.</summary>
     public float maxPitch = 65f;
 
     /// <summary>Height of the orbit's centre (the dog's head) above the target's position.</summary>
@@ -40,11 +44,13 @@ public sealed class FreeLookCamera : Behaviour
     private Vector2 _pendingLook;
     private bool _snap = true;
 
+    /// <summary>What the camera follows; set through <see cref="SetTarget"/>.</summary>
     public Transform? Target { get; private set; }
 
     /// <summary>Orbit angles in degrees: yaw about the world's up (0 looks along +Z), pitch down from level.</summary>
     public float Yaw { get; set; }
 
+    /// <summary>Degrees down from level; kept between <see cref="minPitch"/> and <see cref="maxPitch"/>.</summary>
     public float Pitch { get; set; } = 15f;
 
     /// <summary>The point the camera looks at: above the target, smoothed.</summary>

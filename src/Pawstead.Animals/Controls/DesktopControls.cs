@@ -15,6 +15,7 @@ namespace Pawstead.Animals.Controls;
 /// </summary>
 public sealed class DesktopControls : Behaviour
 {
+    /// <summary>The movement stick: WASD, the arrows and the left pad stick drive it.</summary>
     public MobileJoystick? movementStick;
 
     /// <summary>The camera stick; the right pad stick drives it.</summary>
@@ -26,8 +27,13 @@ public sealed class DesktopControls : Behaviour
     /// <summary>Raised with true while Shift or the left stick is held, and false when let go.</summary>
     public BoolEvent? sprint;
 
+    /// <summary>Pressed by Space or the pad's South button.</summary>
     public MobileButton? actionButton;
+
+    /// <summary>Pressed by E or the pad's West button.</summary>
     public MobileButton? pickUpButton;
+
+    /// <summary>Pressed by F or the pad's North button.</summary>
     public MobileButton? jumpButton;
 
     /// <summary>Pressed by Escape or the pad's Start, when set and shown.</summary>

@@ -36,6 +36,7 @@ public sealed class MobileJoystick : Behaviour, IPointerDownHandler, IDragHandle
     private int _pointerId = -1;
     private bool _held;
 
+    /// <summary>Where the stick points, each side from -1 to 1 and no longer than 1; Y up is forward. Zero when let go.</summary>
     public Vector2 Axis { get; private set; }
 
     /// <summary>Held by a finger or by the keyboard or pad.</summary>

@@ -11,12 +11,16 @@ public sealed class IntEvent
     /// </summary>
     public static Action<int>? PreListener { get; set; }
 
+    /// <summary>How many listeners the event has.</summary>
     public int ListenerCount => _listeners.Count;
 
+    /// <summary>Adds a listener; it runs at every later raise, after the ones added before it.</summary>
     public void AddListener(Action<int> listener) => _listeners.Add(listener);
 
+    /// <summary>Removes a listener (the same method on the same object); one removed during a raise is not called again in it.</summary>
     public void RemoveListener(Action<int> listener) => _listeners.Remove(listener);
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => _listeners.Clear();
 
     /// <summary>Calls <see cref="PreListener"/>, then every listener, with <paramref name="value"/>.</summary>

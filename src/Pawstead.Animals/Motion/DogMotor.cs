@@ -28,14 +28,22 @@ public sealed class DogMotor : Behaviour
     /// <summary>Raised with <see cref="DogActions.Eat"/>, <see cref="DogActions.Drink"/> or <see cref="DogActions.Bark"/> when the dog starts an action.</summary>
     public IntEvent? onAction;
 
-    /// <summary>Buttons the motor answers once its first frame begins: perform an action, pick up or drop, jump.</summary>
+    /// <summary>Performs the action (<see cref="PerformAction"/>); answered from the motor's first frame on.</summary>
     public MobileButton? actionButton;
+
+    /// <summary>Picks up or drops (<see cref="PickUpOrDrop"/>).</summary>
     public MobileButton? pickUpButton;
+
+    /// <summary>Jumps (<see cref="Jump"/>).</summary>
     public MobileButton? jumpButton;
 
-    /// <summary>Top speeds in metres per second at a full stick.</summary>
+    /// <summary>Walking speed in metres per second at a full stick.</summary>
     public float walkSpeed = 2.2f;
+
+    /// <summary>Speed at a full stick while the sprint event's last value is true.</summary>
     public float sprintSpeed = 5f;
+
+    /// <summary>Speed at a full stick while swimming.</summary>
     public float swimSpeed = 1.4f;
 
     /// <summary>How quickly the horizontal velocity reaches the wanted one, in metres per second squared.</summary>
@@ -47,7 +55,7 @@ public sealed class DogMotor : Behaviour
     /// <summary>Upward speed of a jump, in metres per second.</summary>
     public float jumpSpeed = 3.6f;
 
-    /// <summary>How far below the water's surface a swimming dog's feet float, in metres.</summary>
+    /// <summary>How far below the water's surface a swimming dog's feet float, in metres at the dog's own size (scaled with it).</summary>
     public float swimDepth = 0.3f;
 
     /// <summary>How firmly the water holds the dog at its floating depth, per second.</summary>
@@ -65,6 +73,7 @@ public sealed class DogMotor : Behaviour
     /// <summary>The tag of what can be picked up.</summary>
     public string ballTag = "ball";
 
+    /// <summary>The animator states the motor plays.</summary>
     public DogStateNames states = new();
 
     private const float StillSpeed = 0.25f;
@@ -101,6 +110,7 @@ public sealed class DogMotor : Behaviour
     private bool _acting;
     private string? _playing;
 
+    /// <summary>Makes the button listeners once, so switching the motor on and off allocates nothing.</summary>
     public DogMotor()
     {
         _performAction = PerformAction;
@@ -111,6 +121,7 @@ public sealed class DogMotor : Behaviour
     /// <summary>The steering axis used while the movement stick is not held (-1..1, Y forward); code and tests set it.</summary>
     public Vector2 InputAxis { get; set; }
 
+    /// <summary>Deep enough in a water volume to swim (found at the last physics step).</summary>
     public bool IsSwimming { get; private set; }
 
     /// <summary>Standing on something (found at the last physics step); false while swimming.</summary>
@@ -118,6 +129,9 @@ public sealed class DogMotor : Behaviour
 
     /// <summary>Horizontal speed of the body at the last physics step, in metres per second.</summary>
     public float Speed { get; private set; }
+
+    /// <summary>How far below the surface the feet float now: <see cref="swimDepth"/> at the dog's present scale (the story shrinks the small dogs).</summary>
+    public float SwimDepth => swimDepth * MathF.Abs(Transform.LossyScale.Y);
 
     /// <summary>What the dog holds in its mouth, or null.</summary>
     public SceneObject? Carried => _carry.Carried;
@@ -263,7 +277,7 @@ public sealed class DogMotor : Behaviour
         float vertical = velocity.Y;
         if (IsSwimming && _water is { } water)
         {
-            float floatAt = water.SurfaceHeight - swimDepth;
+            float floatAt = water.SurfaceHeight - SwimDepth;
             vertical = Math.Clamp((floatAt - Transform.Position.Y) * buoyancy, -1.5f, 1.5f);
         }
 
@@ -389,13 +403,13 @@ public sealed class DogMotor : Behaviour
         {
             // Swims once deep enough and wades out only well above that depth, so it does not flicker at the edge.
             float depth = water.SurfaceHeight - Transform.Position.Y;
-            if (!IsSwimming && depth >= swimDepth * 0.9f)
+            if (!IsSwimming && depth >= SwimDepth * 0.9f)
             {
                 IsSwimming = true;
                 _usedGravity = _body!.UseGravity;
                 _body.UseGravity = false;
             }
-            else if (IsSwimming && depth < swimDepth * 0.6f)
+            else if (IsSwimming && depth < SwimDepth * 0.6f)
             {
                 StopSwimming();
             }

@@ -12,12 +12,14 @@ namespace Pawstead.Animals.Spawning;
 /// </summary>
 internal static class DogBody
 {
+    /// <summary>The name of the child that carries the dog's capsule.</summary>
     public const string ColliderName = "AnimalCollider";
 
     private const float MinRadius = 0.12f;
     private const float MaxRadius = 0.45f;
     private const float SwimShare = 0.55f;
 
+    /// <summary>Equips <paramref name="dog"/> right after it is made, before its first frame.</summary>
     public static DogMotor Equip(SceneObject dog, string tag, int layer, float mass)
     {
         var bounds = LocalBounds(dog);

@@ -26,6 +26,7 @@ namespace Pawstead.Game.World;
 /// </summary>
 public static class YardScene
 {
+    /// <summary>The scene's name in the scene table and on the command line.</summary>
     public const string Name = "yard";
 
     /// <summary>What the status line says for each action the dog starts.</summary>
@@ -36,6 +37,7 @@ public static class YardScene
         [DogActions.Bark] = "Woof!",
     };
 
+    /// <summary>Builds the yard into <paramref name="scene"/> when it is loaded.</summary>
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);

@@ -42,5 +42,11 @@ public sealed class DesktopControlsTests
         Assert.True(rig.MoveStick.IsTouchHeld);
         Assert.True(controls.ControlsShown);
         Assert.Equal([DogActions.Bark], actions);
+
+        // Nor does looking around with the other mouse button while the stick is held.
+        controls.mouseLookHeld = static () => true;
+        rig.Run(0.5);
+        Assert.True(rig.MoveStick.IsTouchHeld);
+        Assert.True(controls.ControlsShown);
     }
 }

@@ -11,7 +11,10 @@ public sealed class GlowZone : Behaviour
     /// <summary>The pad whose tint shows the state.</summary>
     public MeshRenderer? pad;
 
+    /// <summary>The pad's tint while nothing counted is inside.</summary>
     public Color4 idleTint = new(0.75f, 0.75f, 0.75f);
+
+    /// <summary>The pad's tint while something counted is inside.</summary>
     public Color4 litTint = new(1.35f, 1.25f, 0.6f);
 
     /// <summary>Only colliders on objects with this tag count; null for any solid collider.</summary>
@@ -23,6 +26,7 @@ public sealed class GlowZone : Behaviour
     /// <summary>How many times a counted collider has come in.</summary>
     public int Entries { get; private set; }
 
+    /// <summary>Something counted is inside, so the pad shows lit.</summary>
     public bool IsLit => Inside > 0;
 
     /// <summary>Runs once at creation: shows the pad unlit.</summary>

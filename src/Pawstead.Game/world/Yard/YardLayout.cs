@@ -9,12 +9,16 @@ namespace Pawstead.Game.World.Yard;
 /// </summary>
 public static class YardLayout
 {
+    /// <summary>The layer of the props, fixed and loose.</summary>
     public const int PropLayer = 10;
+
+    /// <summary>The layer of the walls around the yard.</summary>
     public const int WallLayer = 11;
 
     /// <summary>The inner faces of the walls are at ±this.</summary>
     public const float HalfSize = 12f;
 
+    /// <summary>Where the dog appears, facing north.</summary>
     public static readonly Vector3 Spawn = Vector3.Zero;
 
     /// <summary>The camera's unobstructed distance from the dog's head.</summary>
@@ -29,6 +33,7 @@ public static class YardLayout
     /// <summary>The ramp runs from the lawn's edge at x = 3 down to the floor at x = 7.</summary>
     public const float RampBottomX = 7f;
 
+    /// <summary>The lawn around the pool's hole, the pool's floor and its ramp.</summary>
     public static readonly IReadOnlyList<YardBlock> Ground =
     [
         new("GroundWest", new(-4.75f, -0.75f, 0f), new(15.5f, 1.5f, 25f), "#7DB65A"),
@@ -39,6 +44,7 @@ public static class YardLayout
         Ramp(),
     ];
 
+    /// <summary>The walls around the yard, 1.2 m high: too high to jump.</summary>
     public static readonly IReadOnlyList<YardBlock> Walls =
     [
         new("WallNorth", new(0f, 0.6f, HalfSize + 0.2f), new(25f, 1.2f, 0.4f), "#C9A27A"),
@@ -47,6 +53,7 @@ public static class YardLayout
         new("WallWest", new(-HalfSize - 0.2f, 0.6f, 0f), new(0.4f, 1.2f, 25f), "#C9A27A"),
     ];
 
+    /// <summary>Crates, a low wall and a bench that never move.</summary>
     public static readonly IReadOnlyList<YardBlock> StaticProps =
     [
         new("CrateBig", new(-7f, 0.5f, 7f), new(1f, 1f, 1f), "#B07A46"),
@@ -83,9 +90,11 @@ public static class YardLayout
         new("GlowZoneEast", new(8f, 0f, 4f), new(2f, 1f, 2f)),
     ];
 
+    /// <summary>The bowls; the zones around them are where the dog eats and drinks.</summary>
     public static readonly YardZone FoodBowl = new("FoodBowl", new(-4f, 0f, -6f), new(1.6f, 1f, 1.6f));
     public static readonly YardZone WaterBowl = new("WaterBowl", new(-1.5f, 0f, -6f), new(1.6f, 1f, 1.6f));
 
+    /// <summary>Where the ball starts, near the spawn.</summary>
     public static readonly Vector3 Ball = new(0.8f, 0.1f, 1.6f);
     public const float BallRadius = 0.1f;
     public const float BallMass = 0.3f;
