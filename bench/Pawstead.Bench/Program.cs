@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pawstead.Bench.Frame;
+using Pawstead.Bench.Render3D;
 
 namespace Pawstead.Bench;
 
@@ -13,7 +14,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         string what = args.Length > 0 ? args[0] : "all";
-        int N(int fallback) => args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : fallback;
+        int N(int fallback) => args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : fallback;
         if (what == "bare-window")
         {
             return BareWindow.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture));
@@ -31,13 +32,19 @@ internal static class Program
             case "headless":
                 HeadlessStepBench.Run(N(20000));
                 return 0;
+            case "yard":
+                YardBench.Run(N(900));
+                return 0;
+            case "render3d":
+                return Render3DBench.Run(args[1..]);
             case "all":
                 StartupBench.Run(7);
                 SceneAllocationBench.Run(600);
                 HeadlessStepBench.Run(20000);
-                return 0;
+                YardBench.Run(900);
+                return Render3DBench.Run([]);
             default:
-                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, headless, all)");
+                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, headless, yard, render3d, all)");
                 return 2;
         }
     }

@@ -25,6 +25,9 @@ public sealed class GameLaunchOptions
 
     public AdNetworkFill AdFill { get; init; } = AdNetworkFill.Fill;
 
+    /// <summary>Play this run with this dog instead of the chosen one; the saved choice is left alone.</summary>
+    public int? Dog { get; init; }
+
     /// <summary>Tests set this so a fault in a hook fails the test instead of being logged.</summary>
     public bool Strict { get; init; }
 }

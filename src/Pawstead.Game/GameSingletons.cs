@@ -25,5 +25,7 @@ public static class GameSingletons
         AdsManager.reward = 0;
         ObjectivesManager.instance = null;
         SelectionManager.instance = null;
+        Actors.DogMaster.instance = null;
+        Actors.EnableEmojis.instance = null;
     }
 }

@@ -20,6 +20,12 @@ public static class PawsteadGame
     /// <summary>The engine of the running game, which the game's static accessors and instance searches use.</summary>
     public static GameEngine? Engine { get; private set; }
 
+    /// <summary>The dog a run was started with on the command line, if any.</summary>
+    public static int? DogOverride { get; private set; }
+
+    /// <summary>The dog the player's dog is made from this run: the override, or the saved choice.</summary>
+    public static int PlayerDog => DogOverride ?? Constants.CurrentDog;
+
     private static Task<SoundBank>? _sounds;
 
     /// <summary>The sounds of the running game, made once per process.</summary>
@@ -44,6 +50,8 @@ public static class PawsteadGame
         table.Add("Arena", scene => PlaceholderScene.Build(scene, sounds, PlaceholderTitles["Arena"]));
         table.Add("DogSelection", scene => PlaceholderScene.Build(scene, sounds, PlaceholderTitles["DogSelection"]));
         table.Add(LoadingScene.Name, LoadingScene.Build);
+        table.Add(YardScene.Name, YardScene.Build);
+        table.Add(YardParadeScene.Name, YardParadeScene.Build);
         WorldPreviewScene.AddTo(table);
 
         if (options.StartScene is { } start)
@@ -63,12 +71,42 @@ public static class PawsteadGame
             RethrowHookExceptions = options.Strict,
         });
 
-        GameSingletons.ResetAll();
-        Engine = engine;
-        Constants.Store = engine.Prefs;
+        Attach(engine);
+        DogOverride = options.Dog;
         sdk = new AdsSdk(engine, options.AdFill);
         engine.Scenes.LoadNow(BootScene.Name);
         return engine;
+    }
+
+    /// <summary>
+    /// Binds the game's static accessors and instance searches to <paramref name="engine"/> and forgets the
+    /// instances of any earlier run. <see cref="Create"/> does this; tests that assemble an engine of their
+    /// own call it directly.
+    /// </summary>
+    public static void Attach(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        GameSingletons.ResetAll();
+        Engine = engine;
+        Constants.Store = engine.Prefs;
+        Pawstead.Animals.Events.IntEvent.PreListener = StoreActionId;
+    }
+
+    /// <summary>
+    /// Every integer event of the animal pack passes its value here before its own listeners run: eating,
+    /// drinking and barking become the objective chain's pending action.
+    /// </summary>
+    public static void StoreActionId(int id)
+    {
+        if (id != Constants.HungerValue && id != Constants.ThirstValue && id != Constants.RoarValue)
+        {
+            return;
+        }
+
+        if (Engine is { } engine && Story.ObjectivesManager.instance.IsLiveIn(engine))
+        {
+            Story.ObjectivesManager.instance!.currentActionId = id;
+        }
     }
 
     /// <summary>A scene's name from a build index or a name, or null when the table has no such scene.</summary>

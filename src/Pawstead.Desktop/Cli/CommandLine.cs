@@ -37,6 +37,8 @@ internal static class CommandLine
         CliOption.Flag("--fullscreen", "Start in fullscreen (F11 toggles it).", s => s with { Fullscreen = true }),
         CliOption.Flag("--no-vsync", "Do not wait for the display between frames.", s => s with { VSync = false }),
         CliOption.Flag("--mute", "Start with the sound off.", s => s with { Muted = true }),
+        CliOption.Value("--quality", "N", "Graphics quality for this run, 0 (fastest) to 5 (finest).", (s, v) => s with { Quality = IntIn("--quality", v, 0, 5) }),
+        CliOption.Value("--dog", "N", "Play this run with dog N (0 to 5).", (s, v) => s with { Dog = IntIn("--dog", v, 0, 5) }),
     ];
 
     private static readonly string[] PathOptions = ["--data-dir", "--screenshot", "--stats"];
@@ -134,6 +136,16 @@ internal static class CommandLine
         }
 
         return null;
+    }
+
+    private static int IntIn(string option, string value, int min, int max)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < min || n > max)
+        {
+            throw new CommandLineException($"{option} needs a whole number from {min} to {max}, not '{value}'");
+        }
+
+        return n;
     }
 
     private static int PositiveInt(string option, string value)

@@ -17,6 +17,7 @@ public sealed record LaunchSettings
     /// <summary>Scene to go to after the boot scene: a build index or a name.</summary>
     public string? StartScene { get; init; }
 
+
     /// <summary>Quit cleanly after this many frames.</summary>
     public int? Frames { get; init; }
 
@@ -33,6 +34,12 @@ public sealed record LaunchSettings
     public string? StatsPath { get; init; }
 
     public AdNetworkFill AdFill { get; init; } = AdNetworkFill.Fill;
+
+    /// <summary>Graphics quality level for this run only, instead of the saved one.</summary>
+    public int? Quality { get; init; }
+
+    /// <summary>The dog to play this run with, instead of the chosen one.</summary>
+    public int? Dog { get; init; }
 
     public int WindowWidth { get; init; } = DefaultWindowWidth;
 

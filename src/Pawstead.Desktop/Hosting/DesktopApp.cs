@@ -98,6 +98,7 @@ internal static class DesktopApp
                 Platform = frontEnd.Platform,
                 Log = log,
                 StartScene = settings.StartScene,
+                Dog = settings.Dog,
                 AdFill = settings.AdFill,
             });
         }
@@ -109,6 +110,11 @@ internal static class DesktopApp
 
         log.Info($"Start-up: window open after {windowMs:F0} ms, game ready after {phase.Elapsed.TotalMilliseconds:F0} ms, {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms since the process started.");
         engine.Audio.Muted = settings.Muted;
+        if (settings.Quality is { } quality)
+        {
+            engine.Rendering.Quality.Level = quality;
+        }
+
         var stats = settings.StatsPath is null ? null : new FrameStats(FrameStats.WarmUpFor(settings.Frames));
         using (var signals = new QuitSignals())
         {

@@ -35,6 +35,7 @@ internal sealed class WindowFrontEnd : IFrontEnd
     private readonly Toast _toast = new();
     private FontSet? _fonts;
     private UiRenderer? _ui;
+    private Rendering3D.WorldRenderer? _world;
     private bool _open;
     private bool _screenshotRequested;
     private int _monitor = -1;
@@ -81,6 +82,7 @@ internal sealed class WindowFrontEnd : IFrontEnd
         }
 
         _fonts = FontSet.Load(_log);
+        _world = new Rendering3D.WorldRenderer { QualityOverride = _settings.Quality };
         _ui = new UiRenderer(new ImagePainter(new IconPainter(_log)), new TextPainter(_fonts));
     }
 
@@ -113,7 +115,15 @@ internal sealed class WindowFrontEnd : IFrontEnd
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Clear);
-        Backdrop.Draw(engine.Screen.Width, engine.Screen.Height);
+        if (engine.Rendering.Cameras.Count > 0)
+        {
+            _world!.Draw(engine, engine.Screen.Width, engine.Screen.Height);
+        }
+        else
+        {
+            Backdrop.Draw(engine.Screen.Width, engine.Screen.Height);
+        }
+
         _ui!.Draw(engine);
         Rlgl.DrawRenderBatchActive();
     }
@@ -138,6 +148,7 @@ internal sealed class WindowFrontEnd : IFrontEnd
         if (_open)
         {
             _fonts?.Dispose();
+            _world?.Unload();
             Raylib.CloseWindow();
             _open = false;
         }

@@ -45,6 +45,7 @@ internal sealed class RaylibInputSource : IInputSource
         }
 
         frame.MouseDelta = Raylib.GetMouseDelta() * scale;
+        frame.SecondaryButton = Raylib.IsMouseButtonDown(MouseButton.Right);
         frame.Wheel = Raylib.GetMouseWheelMove();
         PollPad(frame);
     }

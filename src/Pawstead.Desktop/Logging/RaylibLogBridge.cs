@@ -18,7 +18,7 @@ internal static unsafe class RaylibLogBridge
     public static void Install(Log log)
     {
         _log = log;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
         Raylib.SetTraceLogCallback(&OnRaylibLog);
     }
 

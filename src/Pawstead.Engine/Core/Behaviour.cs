@@ -16,6 +16,9 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>Whether any timed sequence this component started is still running.</summary>
+    public bool IsAnyRoutineRunning() => Engine.Scheduler.HasRoutines(this);
+
     /// <summary>Stops every timed sequence this component started.</summary>
     public void StopAllRoutines() => Engine.Scheduler.StopRoutines(this);
 

@@ -22,6 +22,9 @@ public sealed class InputFrame
     /// <summary>Mouse movement this frame in pixels, for mouse-look with a captured cursor.</summary>
     public Vector2 MouseDelta { get; set; }
 
+    /// <summary>The mouse's right button is held (mouse-look on the desktop).</summary>
+    public bool SecondaryButton { get; set; }
+
     /// <summary>Wheel movement this frame, in notches.</summary>
     public float Wheel { get; set; }
 
@@ -43,6 +46,7 @@ public sealed class InputFrame
         Array.Clear(PadButtons);
         Array.Clear(PadAxes);
         MouseDelta = Vector2.Zero;
+        SecondaryButton = false;
         Wheel = 0;
         PadConnected = false;
     }

@@ -131,6 +131,19 @@ internal sealed class Scheduler
         return false;
     }
 
+    public bool HasRoutines(Behaviour owner)
+    {
+        for (int i = 0; i < _items.Count; i++)
+        {
+            if (_items[i] is Routine { IsRunning: true } r && r.Owner == owner)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void CancelAll(Behaviour owner)
     {
         for (int i = 0; i < _items.Count; i++)

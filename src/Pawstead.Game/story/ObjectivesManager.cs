@@ -1,28 +1,239 @@
+using System.Globalization;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Ui;
+using Pawstead.Game.Actors;
+using Pawstead.Game.Audio;
+using Pawstead.Game.Boot;
 using Pawstead.Game.State;
 
 namespace Pawstead.Game.Story;
 
 /// <summary>
-/// The story's objective chain. This first version holds what the reward dispatch needs: the earning per
-/// objective and the task-completed view's coin text.
+/// The story's objective chain: objectives handed out one at a time. Completing one stores its flag,
+/// advances the saved objective number, pays coins once per re-arm, plays the completion cut scene and
+/// lets the progress bars and the rate popup count it.
 /// </summary>
-public sealed class ObjectivesManager : Behaviour
+public sealed partial class ObjectivesManager : Behaviour
 {
     public static ObjectivesManager? instance;
 
-    public int earningPerLevel = 100;
+    public List<string> objectives = [];
+    public List<string> objectivesPrefs = [];
+    public List<SceneObject?> inGameObjects = [];
+    public List<Transform?> dogPosition = [];
+    public SceneObject? environment;
+    public SceneObject? mobileCanvas;
+    public SceneObject? doggy;
+    public SceneObject? pausePanel;
+    public SceneObject? initialCutSceneCamera;
+    public SceneObject? ball;
+    public Text? ObjectiveMessage;
+    public Text? objectiveNumber;
     public Text? totalEarning;
+    public SceneObject? ObjectivePanel;
+    public SceneObject? ObjectiveHintPanel;
+    public int currentObjectiveNum;
+    public int thirstIndex = 4;
+    public int hungerIndex = 5;
+    public int SecondHungerIndex = 10;
+    public int naughtynessCount = 20;
+    public int earningPerLevel = 100;
+    public int currentActionId = -1;
+    public bool barking;
+    public bool earningAdded;
+    public SceneObject? LaterPopUp;
+
+    /// <summary>The saved objective number, read afresh each time.</summary>
+    public static int N
+    {
+        get => Constants.ObjectiveNum;
+        set => Constants.ObjectiveNum = value;
+    }
+
+    /// <summary>The player's dog, for the master to measure his distance to.</summary>
+    public Transform? PlayingDog() => doggy?.Transform;
+
+    /// <summary>Completes the current objective, whoever asks.</summary>
+    public void ObjectiveCompleted()
+    {
+        int n = N;
+        if (n >= 0 && n < objectivesPrefs.Count)
+        {
+            Engine.Prefs.SetInt(objectivesPrefs[n], 1);
+        }
+
+        Show(At(inGameObjects, currentObjectiveNum), false);
+        ReleaseSticks();
+        ball?.SetActive(false);
+        if (objectiveNumber is not null)
+        {
+            objectiveNumber.Content = "#" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        AdsManager.Instance?.LogEvent("Completed " + (n >= 0 && n < objectives.Count ? objectives[n] : ""));
+        N = n + 1;
+        currentObjectiveNum++;
+
+        SetFollowCamera(false);
+        mobileCanvas?.SetActive(false);
+        doggy?.SetActive(false);
+
+        if (InitialCutScene.instance.IsLiveIn(Engine) && initialCutSceneCamera is not null)
+        {
+            var cut = InitialCutScene.instance!;
+            if (doggy is not null)
+            {
+                cut.Transform.SetPositionAndRotation(doggy.Transform.Position, doggy.Transform.Rotation);
+            }
+
+            cut.InitiateCutScene(initialCutSceneCamera.Transform);
+        }
+
+        if (!earningAdded)
+        {
+            earningAdded = true;
+            Constants.Coins += earningPerLevel;
+            UpdateEarning();
+        }
+
+        if (ProgressManager.instance.IsLiveIn(Engine))
+        {
+            ProgressManager.instance!.CheckProgress();
+        }
+
+        if (currentObjectiveNum >= 0 && currentObjectiveNum < inGameObjects.Count)
+        {
+            Show(inGameObjects[currentObjectiveNum], true);
+        }
+
+        CountCompletionForRating();
+    }
+
+    /// <summary>Counts one act of mischief; only the mischief objective counts, and it completes once the count is low enough.</summary>
+    public void DecreaseNaughtyness()
+    {
+        if (N != 6)
+        {
+            return;
+        }
+
+        naughtynessCount--;
+        if (naughtynessCount <= 14)
+        {
+            ObjectiveCompleted();
+        }
+    }
+
+    /// <summary>Shows the current objective's message and its panel.</summary>
+    public void UpdateObjective()
+    {
+        Engine.Log.Debug("Objective " + currentObjectiveNum.ToString(CultureInfo.InvariantCulture));
+        if (ObjectiveMessage is not null)
+        {
+            ObjectiveMessage.Content = At(objectives, currentObjectiveNum) ?? "";
+            ObjectiveMessage.Color = Color4.White;
+            ObjectiveMessage.SceneObject.SetActive(true);
+        }
+
+        ObjectivePanel?.SetActive(true);
+    }
 
     /// <summary>Shows the coin balance in the task-completed view.</summary>
     public void UpdateEarning()
     {
         if (totalEarning is not null)
         {
-            totalEarning.Content = Constants.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            totalEarning.Content = Constants.Coins.ToString(CultureInfo.InvariantCulture);
         }
     }
 
-    protected override void OnCreate() => instance = this;
+    public int EarningPerLevel() => earningPerLevel;
+
+    public void EnbaleGame() => earningAdded = false;
+
+    public void DebugId(int id) => Engine.Log.Debug("Id " + id.ToString(CultureInfo.InvariantCulture));
+
+    public void RateFinish() => LaterPopUp?.SetActive(true);
+
+    public void OnClickPause()
+    {
+        soundManager.Live?.OnClick();
+        ReleaseMovementStick();
+        pausePanel?.SetActive(true);
+    }
+
+    public void OnClickResume()
+    {
+        soundManager.Live?.OnClick();
+        pausePanel?.SetActive(false);
+    }
+
+    public void OnClickHome()
+    {
+        soundManager.Live?.OnClick();
+        AdsManager.Instance?.ShowAdds();
+        Engine.Scenes.Load((int)Scene.MainMenu);
+    }
+
+    /// <summary>Places the dog for the new objective after the player continues.</summary>
+    public void UpdateDogPosition()
+    {
+        if (N >= dogPosition.Count)
+        {
+            N = dogPosition.Count - 1;
+        }
+
+        PlaceDog(At(dogPosition, N));
+        SetFollowCamera(true);
+        EnableMovementStick();
+        if (doggy is not null && Constants.CurrentDog is 0 or 1)
+        {
+            doggy.Transform.LocalScale = new System.Numerics.Vector3(SmallDogScale);
+        }
+
+        doggy?.SetActive(true);
+        ShowMasterForObjective();
+    }
+
+    public void DisableInirialCam() => initialCutSceneCamera?.SetActive(false);
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        environment?.SetActive(true);
+    }
+
+    /// <summary>The two smaller breeds are shown a little smaller still beside the master.</summary>
+    public const float SmallDogScale = 0.8f;
+
+    private void PlaceDog(Transform? pose)
+    {
+        if (pose is null || doggy is null)
+        {
+            return;
+        }
+
+        doggy.Transform.LocalScale = pose.LocalScale;
+        doggy.Transform.Position = pose.Position;
+    }
+
+    private static T? At<T>(List<T> list, int i) => i >= 0 && i < list.Count ? list[i] : default;
+
+    private static void Show(SceneObject? o, bool shown) => o?.SetActive(shown);
+
+    private bool IsFlagSet(int objective) =>
+        objective >= 0 && objective < objectivesPrefs.Count && Engine.Prefs.GetInt(objectivesPrefs[objective], 0) == 1;
+
+    // The controls, the follow camera and the rate popup come with the story's scene wiring.
+    partial void ReleaseSticks();
+
+    partial void ReleaseMovementStick();
+
+    partial void SetFollowCamera(bool enabled);
+
+    partial void EnableMovementStick();
+
+    partial void ShowMasterForObjective();
+
+    partial void CountCompletionForRating();
 }

@@ -19,6 +19,7 @@ public sealed class CommandLineTests
         { "--ads Instant", new LaunchSettings { AdFill = AdNetworkFill.Instant } },
         { "--window 960x540 --fullscreen --no-vsync --mute", new LaunchSettings { WindowWidth = 960, WindowHeight = 540, Fullscreen = true, VSync = false, Muted = true } },
         { "--frames 1 --frames 7", new LaunchSettings { Frames = 7 } },
+        { "--scene yard --dog 4 --quality 0", new LaunchSettings { StartScene = "yard", Dog = 4, Quality = 0 } },
         { "--help", new LaunchSettings { ShowHelp = true } },
         { "--foo --help", new LaunchSettings { ShowHelp = true } },
     };
@@ -44,6 +45,8 @@ public sealed class CommandLineTests
         { "--screenshot a.png", "--screenshot needs --frames, to know which frame to save" },
         { "--headless --frames 2 --screenshot a.png", "--screenshot needs a window, so it cannot be combined with --headless" },
         { "--mute=yes", "option '--mute' takes no value" },
+        { "--quality 6", "--quality needs a whole number from 0 to 5, not '6'" },
+        { "--dog -1", "--dog needs a whole number from 0 to 5, not '-1'" },
     };
 
     [Theory]

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Pawstead.Desktop.Tests.Window;
+namespace Pawstead.Desktop.Tests.Support;
 
 /// <summary>Just enough of a PNG reader for the screenshots the game writes: 8-bit RGB or RGBA, not interlaced.</summary>
 internal sealed class PngImage
@@ -82,9 +82,26 @@ internal sealed class PngImage
     }
 
     /// <summary>The pixel as 0xRRGGBBAA.</summary>
+    /// <summary>The colour of a pixel, without its alpha.</summary>
+    public (byte R, byte G, byte B) this[int x, int y]
+    {
+        get
+        {
+            uint p = Pixel(x, y);
+            return ((byte)(p >> 24), (byte)(p >> 16), (byte)(p >> 8));
+        }
+    }
+
     public uint Pixel(int x, int y) => BinaryPrimitives.ReadUInt32BigEndian(_rgba.AsSpan(((y * Width) + x) * 4));
 
     /// <summary>How many different colours the picture has, counting up to <paramref name="limit"/>.</summary>
+    /// <summary>Brightness of a pixel, 0 to 255 (Rec. 601 weights).</summary>
+    public int Luma(int x, int y)
+    {
+        uint p = Pixel(x, y);
+        return (int)((((p >> 24) & 0xFF) * 299) + (((p >> 16) & 0xFF) * 587) + (((p >> 8) & 0xFF) * 114)) / 1000;
+    }
+
     public int DistinctColours(int limit = 100_000)
     {
         var seen = new HashSet<uint>();

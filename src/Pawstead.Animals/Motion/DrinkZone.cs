@@ -1,0 +1,8 @@
+using Pawstead.Engine.Core;
+
+namespace Pawstead.Animals.Motion;
+
+/// <summary>Marks a trigger where the dog drinks instead of barking when it performs its action.</summary>
+public sealed class DrinkZone : Behaviour
+{
+}

@@ -1,0 +1,188 @@
+namespace Pawstead.Desktop.Rendering3D;
+
+/// <summary>
+/// The one material of the world: vertex colour × tint, lit by the sun (Lambert) and an ambient that can be
+/// tinted from sky and ground, optionally shadowed, then fogged. Flat-shaded meshes have one normal per
+/// triangle, so the lighting is worked out per vertex and only shadows and fog are per pixel.
+/// <para>
+/// On llvmpipe vertices are shaded on one thread while pixels are spread over all cores, so each variant
+/// carries only what it needs: <c>INSTANCED</c> (moving renderers: a transform and tint per instance; without
+/// it, merged scenery already in world space that culls its objects by distance), <c>SHADOWS</c> (with
+/// <c>PCF_GRID</c> and <c>PCF_SPACING</c>) and <c>FOG</c>.
+/// </para>
+/// </summary>
+internal static class LitShaderSource
+{
+    /// <summary>Matrices arrive in System.Numerics' row-vector layout, so points multiply from the left (<c>p * M</c>).</summary>
+    public const string Vertex = """
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        #ifdef INSTANCED
+        // world.x = dot(vec4(p, 1), instanceX), and so on: the columns of the row-vector matrix.
+        layout(location = 10) in vec4 instanceX;
+        layout(location = 11) in vec4 instanceY;
+        layout(location = 12) in vec4 instanceZ;
+        layout(location = 13) in vec4 instanceTint;
+        #else
+        // The bounding sphere of the object each merged vertex came from, so a far object inside a near
+        // chunk is still dropped by its layer's cull distance.
+        layout(location = 4) in vec4 cullSphere;
+        uniform float u_cullDistance;
+        #endif
+
+        uniform mat4 u_viewProj;
+        uniform vec3 u_cameraPos;
+        uniform vec3 u_toLight;
+        uniform vec3 u_lightColor;
+        // Ambient by the normal's height: u_ambientBase + u_ambientUp * n.y (sky above, ground below).
+        uniform vec3 u_ambientBase;
+        uniform vec3 u_ambientUp;
+
+        #ifdef SHADOWS
+        uniform mat4 u_lightViewProj;
+        uniform float u_normalOffset;
+        out vec3 v_ambient;
+        out vec3 v_diffuse;
+        out vec3 v_shadow;
+        #else
+        out vec3 v_color;
+        #endif
+        #ifdef FOG
+        out vec3 v_fromCamera;
+        #endif
+
+        void main()
+        {
+        #ifdef INSTANCED
+            vec4 p = vec4(vertexPosition, 1.0);
+            vec3 world = vec3(dot(p, instanceX), dot(p, instanceY), dot(p, instanceZ));
+
+            // Normals go through the cofactor of the 3x3 part, which stays right under non-uniform scale;
+            // the determinant's sign turns them back out under a mirroring one.
+            vec3 r0 = instanceX.xyz;
+            vec3 r1 = instanceY.xyz;
+            vec3 r2 = instanceZ.xyz;
+            vec3 c0 = cross(r1, r2);
+            vec3 n = vec3(dot(c0, vertexNormal), dot(cross(r2, r0), vertexNormal), dot(cross(r0, r1), vertexNormal));
+            n = normalize(n) * (dot(r0, c0) < 0.0 ? -1.0 : 1.0);
+            vec3 albedo = vertexColor.rgb * instanceTint.rgb;
+        #else
+            if (distance(cullSphere.xyz, u_cameraPos) - cullSphere.w > u_cullDistance)
+            {
+                // Beyond the clip volume: the whole triangle goes.
+                gl_Position = vec4(0.0, 0.0, 2.0, 1.0);
+                return;
+            }
+
+            vec3 world = vertexPosition;
+            vec3 n = vertexNormal;
+            vec3 albedo = vertexColor.rgb;
+        #endif
+            vec3 ambient = albedo * (u_ambientBase + u_ambientUp * n.y);
+            vec3 diffuse = albedo * u_lightColor * max(dot(n, u_toLight), 0.0);
+        #ifdef SHADOWS
+            v_ambient = ambient;
+            v_diffuse = diffuse;
+            // Looking the point up a little off its surface keeps a face from shadowing itself.
+            vec4 s = vec4(world + n * u_normalOffset, 1.0) * u_lightViewProj;
+            v_shadow = s.xyz * 0.5 + 0.5;
+        #else
+            v_color = ambient + diffuse;
+        #endif
+        #ifdef FOG
+            v_fromCamera = world - u_cameraPos;
+        #endif
+            gl_Position = vec4(world, 1.0) * u_viewProj;
+        }
+        """;
+
+    public const string Fragment = """
+        #ifdef FOG
+        in vec3 v_fromCamera;
+        uniform vec3 u_fogColor;
+        uniform vec2 u_fog; // start, 1 / (end - start)
+        #endif
+
+        out vec4 finalColor;
+
+        #ifdef SHADOWS
+        in vec3 v_ambient;
+        in vec3 v_diffuse;
+        in vec3 v_shadow;
+        uniform sampler2D u_shadowMap;
+        uniform float u_shadowSize;
+        uniform float u_shadowBias;
+        uniform float u_shadowStrength;
+
+        float litTexel(ivec2 texel, float depth)
+        {
+            ivec2 last = ivec2(int(u_shadowSize) - 1);
+            return depth <= texelFetch(u_shadowMap, clamp(texel, ivec2(0), last), 0).r ? 1.0 : 0.0;
+        }
+
+        // Four neighbouring comparisons blended by where the point falls between them: a smooth edge.
+        float litBilinear(vec2 st, float depth)
+        {
+            vec2 base = floor(st);
+            vec2 f = st - base;
+            ivec2 i = ivec2(base);
+            float a = litTexel(i, depth);
+            float b = litTexel(i + ivec2(1, 0), depth);
+            float c = litTexel(i + ivec2(0, 1), depth);
+            float d = litTexel(i + ivec2(1, 1), depth);
+            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+        }
+
+        float sunVisibility()
+        {
+            // Fade out towards the edges of the shadowed square instead of cutting off.
+            vec2 edge = min(v_shadow.xy, 1.0 - v_shadow.xy);
+            float fade = clamp(min(edge.x, edge.y) * 20.0, 0.0, 1.0) * step(v_shadow.z, 1.0);
+            if (fade <= 0.0)
+            {
+                return 1.0;
+            }
+
+            float depth = v_shadow.z - u_shadowBias;
+            vec2 st = v_shadow.xy * u_shadowSize - 0.5;
+        #if PCF_GRID == 0
+            float lit = litTexel(ivec2(floor(st + 0.5)), depth);
+        #else
+            float lit = 0.0;
+            for (int y = 0; y < PCF_GRID; y++)
+            {
+                for (int x = 0; x < PCF_GRID; x++)
+                {
+                    lit += litBilinear(st + (vec2(x, y) - 0.5 * float(PCF_GRID - 1)) * PCF_SPACING, depth);
+                }
+            }
+
+            lit /= float(PCF_GRID * PCF_GRID);
+        #endif
+            return 1.0 - u_shadowStrength * fade * (1.0 - lit);
+        }
+        #else
+        in vec3 v_color;
+        #endif
+
+        void main()
+        {
+        #ifdef SHADOWS
+            vec3 color = v_ambient;
+            // Faces turned from the sun get no sunlight to take away.
+            if (v_diffuse.r + v_diffuse.g + v_diffuse.b > 0.0)
+            {
+                color += v_diffuse * sunVisibility();
+            }
+        #else
+            vec3 color = v_color;
+        #endif
+        #ifdef FOG
+            float fog = clamp((length(v_fromCamera) - u_fog.x) * u_fog.y, 0.0, 1.0);
+            color = mix(color, u_fogColor, fog);
+        #endif
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+}

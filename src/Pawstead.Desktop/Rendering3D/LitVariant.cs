@@ -1,0 +1,27 @@
+namespace Pawstead.Desktop.Rendering3D;
+
+/// <summary>Which build of the lit material: for moving or merged renderers, with or without shadows and fog.</summary>
+internal readonly record struct LitVariant(bool Instanced, bool Shadows, bool Fog, int Grid, float Spacing)
+{
+    /// <summary>The <c>#define</c> lines that select this build.</summary>
+    public string Defines()
+    {
+        var text = new System.Text.StringBuilder();
+        if (Instanced)
+        {
+            text.Append("#define INSTANCED 1\n");
+        }
+
+        if (Fog)
+        {
+            text.Append("#define FOG 1\n");
+        }
+
+        if (Shadows)
+        {
+            text.Append(System.Globalization.CultureInfo.InvariantCulture, $"#define SHADOWS 1\n#define PCF_GRID {Grid}\n#define PCF_SPACING {Spacing:0.0###}\n");
+        }
+
+        return text.ToString();
+    }
+}

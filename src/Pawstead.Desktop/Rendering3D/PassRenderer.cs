@@ -1,0 +1,235 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Pawstead.Desktop.Rendering3D;
+
+/// <summary>
+/// Gathers and draws the opaque world for one pass: the merged chunks that survive culling with the merged
+/// scenery's program, then the visible instances of each mesh group with the instanced one, each nearest
+/// first. Used by the camera passes and the shadow pass alike.
+/// </summary>
+internal sealed unsafe class PassRenderer
+{
+    /// <summary>Culls OpenGL's front faces: our outward faces wind clockwise on screen (see <see cref="ViewMath"/>).</summary>
+    public const int CullOurBackFaces = 0;
+
+    public const int CullOurFrontFaces = 1;
+
+    private readonly StaticScenery _statics;
+    private readonly DynamicScenery _dynamics;
+    private readonly InstanceStream _stream;
+    private readonly DrawQueue _chunkQueue = new();
+    private readonly DrawQueue _groupQueue = new();
+    private float _lastCullDistance;
+
+    public PassRenderer(StaticScenery statics, DynamicScenery dynamics, InstanceStream stream)
+    {
+        _statics = statics;
+        _dynamics = dynamics;
+        _stream = stream;
+    }
+
+    // Counters of the last Draw.
+    public int DrawCalls { get; private set; }
+
+    public int ChunkDraws { get; private set; }
+
+    public int InstancedDraws { get; private set; }
+
+    public int Instances { get; private set; }
+
+    public long Triangles { get; private set; }
+
+    /// <summary>
+    /// Chooses what the pass draws and sends the instances of pass number <paramref name="pass"/>. The sort key
+    /// is the distance from <paramref name="sortFrom"/>, or for a shadow pass the depth along <paramref name="sortAlong"/>.
+    /// </summary>
+    public void Gather(in CullView cull, bool castersOnly, Vector3 sortFrom, Vector3 sortAlong, bool sortByDepth, int pass)
+    {
+        _chunkQueue.Clear();
+        _groupQueue.Clear();
+        _stream.Begin();
+        var frustum = cull.Frustum;
+
+        var chunks = _statics.Chunks;
+        for (int c = 0; c < chunks.Count; c++)
+        {
+            var chunk = chunks[c];
+            if (castersOnly && !chunk.CastShadows)
+            {
+                continue;
+            }
+
+            var bounds = chunk.Bounds;
+            if (!frustum.Intersects(bounds))
+            {
+                continue;
+            }
+
+            var reach = chunk.ReachBounds;
+            if (ViewMath.DistanceToBox(cull.CameraPosition, reach.Min, reach.Max) > cull.Limit(chunk.Layer))
+            {
+                continue;
+            }
+
+            var center = bounds.Center;
+            _chunkQueue.Add(c, sortByDepth ? Vector3.Dot(center, sortAlong) : Vector3.Distance(center, sortFrom));
+        }
+
+        var groups = _dynamics.Groups;
+        for (int g = 0; g < groups.Count; g++)
+        {
+            var group = groups[g];
+            var members = group.Members;
+            group.FirstInstance = _stream.Count;
+            group.PlainCount = 0;
+            group.MirroredCount = 0;
+            float nearest = float.PositiveInfinity;
+            for (int i = 0; i < members.Count; i++)
+            {
+                var entry = members[i];
+                entry.Visible = false;
+                var renderer = entry.Renderer;
+                if (castersOnly && !renderer.CastShadows)
+                {
+                    continue;
+                }
+
+                entry.Refresh();
+                if (cull.Reach(entry.Sphere) > cull.Limit(renderer.SceneObject.Layer) || !frustum.Intersects(entry.WorldBounds))
+                {
+                    continue;
+                }
+
+                entry.Visible = true;
+                var s = entry.Sphere;
+                var center = new Vector3(s.X, s.Y, s.Z);
+                nearest = MathF.Min(nearest, sortByDepth ? Vector3.Dot(center, sortAlong) : Vector3.Distance(center, sortFrom));
+                if (entry.Mirrored)
+                {
+                    group.MirroredCount++;
+                }
+                else
+                {
+                    _stream.Add(entry.World, renderer.Tint);
+                    group.PlainCount++;
+                }
+            }
+
+            if (group.MirroredCount > 0)
+            {
+                for (int i = 0; i < members.Count; i++)
+                {
+                    var entry = members[i];
+                    if (entry.Visible && entry.Mirrored)
+                    {
+                        _stream.Add(entry.World, entry.Renderer.Tint);
+                    }
+                }
+            }
+
+            if (group.PlainCount + group.MirroredCount > 0)
+            {
+                _groupQueue.Add(g, nearest);
+            }
+        }
+
+        _chunkQueue.SortNearestFirst();
+        _groupQueue.SortNearestFirst();
+        _stream.Upload(pass);
+    }
+
+    /// <summary>
+    /// Draws what <see cref="Gather"/> chose: the chunks with <paramref name="merged"/> (whose cull distance
+    /// uniform is at <paramref name="cullDistanceLocation"/>), then the groups with <paramref name="instanced"/>.
+    /// Both programs already hold the pass's other uniforms. <paramref name="frontCull"/> is the cull mode for
+    /// ordinary objects; mirrored instances get the other one.
+    /// </summary>
+    public void Draw(in CullView cull, GlProgram merged, int cullDistanceLocation, GlProgram instanced, int frontCull)
+    {
+        DrawCalls = 0;
+        ChunkDraws = 0;
+        InstancedDraws = 0;
+        Instances = 0;
+        Triangles = 0;
+        _lastCullDistance = float.NaN;
+        Rlgl.SetCullFace(frontCull);
+
+        var chunks = _statics.Chunks;
+        if (_chunkQueue.Count > 0)
+        {
+            merged.Bind();
+        }
+
+        for (int q = 0; q < _chunkQueue.Count; q++)
+        {
+            var chunk = chunks[_chunkQueue[q]];
+            SetCullDistance(cullDistanceLocation, cull.Limit(chunk.Layer));
+            var parts = chunk.Gpu.Parts;
+            for (int p = 0; p < parts.Count; p++)
+            {
+                Rlgl.EnableVertexArray(parts[p].VaoId);
+                Rlgl.DrawVertexArrayElements(0, parts[p].TriangleCount * 3, null);
+                DrawCalls++;
+                Triangles += parts[p].TriangleCount;
+            }
+
+            ChunkDraws++;
+        }
+
+        var groups = _dynamics.Groups;
+        if (_groupQueue.Count > 0)
+        {
+            instanced.Bind();
+        }
+
+        for (int q = 0; q < _groupQueue.Count; q++)
+        {
+            var group = groups[_groupQueue[q]];
+            if (group.Gpu is null)
+            {
+                continue;
+            }
+
+            DrawInstances(group.Gpu, group.FirstInstance, group.PlainCount);
+            if (group.MirroredCount > 0)
+            {
+                Rlgl.SetCullFace(frontCull == CullOurBackFaces ? CullOurFrontFaces : CullOurBackFaces);
+                DrawInstances(group.Gpu, group.FirstInstance + group.PlainCount, group.MirroredCount);
+                Rlgl.SetCullFace(frontCull);
+            }
+        }
+
+        Rlgl.DisableVertexArray();
+    }
+
+    private void DrawInstances(GpuMesh gpu, int first, int count)
+    {
+        if (count == 0)
+        {
+            return;
+        }
+
+        var parts = gpu.Parts;
+        for (int p = 0; p < parts.Count; p++)
+        {
+            Rlgl.EnableVertexArray(parts[p].VaoId);
+            _stream.Attach(first);
+            Rlgl.DrawVertexArrayElementsInstanced(0, parts[p].TriangleCount * 3, null, count);
+            DrawCalls++;
+            Triangles += (long)parts[p].TriangleCount * count;
+        }
+
+        InstancedDraws++;
+        Instances += count;
+    }
+
+    private void SetCullDistance(int location, float distance)
+    {
+        if (distance != _lastCullDistance)
+        {
+            GlProgram.Set(location, distance);
+            _lastCullDistance = distance;
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using Pawstead.Engine.Rendering;
+
+namespace Pawstead.Desktop.Rendering3D;
+
+/// <summary>
+/// What one graphics quality level buys. On a software rasteriser the costs are vertices (shaded on one
+/// thread), filled pixels and shadow taps, so the lowest level fogs the world in early and skips what the
+/// fog hides, with a plain ambient and no shadows; the higher ones add shadows, then a larger shadow map and
+/// a wider filter. No level lowers the resolution: on llvmpipe stretching a smaller picture over the window
+/// costs more than the pixels it saves (see <see cref="WorldRenderer.RenderScale"/>).
+/// </summary>
+/// <param name="Level">The quality level, 0 to <see cref="QualitySettings.MaxLevel"/>.</param>
+/// <param name="ShadowMapSize">Side of the square shadow map in texels; 0 for no shadows.</param>
+/// <param name="ShadowGrid">0 for one hard tap; N for an N×N grid of bilinear-filtered taps (4 reads each).</param>
+/// <param name="ShadowSpacing">Distance between the grid's taps, in shadow-map texels.</param>
+/// <param name="FogCap">When above 0, fog is complete at this distance at the latest, even where the scene has none.</param>
+/// <param name="Hemisphere">Whether the ambient light is tinted from the sky above and the ground below.</param>
+public readonly record struct QualityProfile(
+    int Level,
+    int ShadowMapSize,
+    int ShadowGrid,
+    float ShadowSpacing,
+    float FogCap,
+    bool Hemisphere)
+{
+    /// <summary>Half the side of the square the shadow map covers, in world units, around the view ahead of the camera.</summary>
+    public const float ShadowReach = 25f;
+
+    public bool HasShadows => ShadowMapSize > 0;
+
+    /// <summary>The profile of a quality level (clamped to the levels there are).</summary>
+    public static QualityProfile For(int level) => Math.Clamp(level, 0, QualitySettings.MaxLevel) switch
+    {
+        0 => new(0, 0, 0, 0f, 45f, false),
+        1 => new(1, 0, 0, 0f, 0f, true),
+        2 => new(2, 1024, 0, 0f, 0f, true),
+        3 => new(3, 1024, 1, 1f, 0f, true),
+        4 => new(4, 2048, 2, 2.5f, 0f, true),
+        _ => new(5, 2048, 3, 2f, 0f, true),
+    };
+}

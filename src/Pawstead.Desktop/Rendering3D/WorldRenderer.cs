@@ -1,0 +1,379 @@
+using System.Numerics;
+using Pawstead.Engine.Core;
+using Pawstead.Engine.Rendering;
+using Pawstead.Engine.Scenes;
+using Pawstead.Engine.Ui;
+using Raylib_cs;
+using Camera = Pawstead.Engine.Rendering.Camera;
+
+namespace Pawstead.Desktop.Rendering3D;
+
+/// <summary>
+/// Draws the engine's 3D world into the window: every enabled camera in depth order, lit by one sun with
+/// ambient, optional sky-and-ground tint, shadows and fog as the quality level asks. Static scenery is merged
+/// into a few chunks when a scene loads; everything else is drawn instanced by mesh, nearest first.
+/// The host calls <see cref="Draw"/> once a frame between BeginDrawing and its UI pass, and
+/// <see cref="Unload"/> before it closes the window.
+/// </summary>
+public sealed class WorldRenderer
+{
+    private readonly MeshCache _meshes = new();
+    private readonly StaticScenery _statics = new();
+    private readonly DynamicScenery _dynamics = new();
+    private readonly HashSet<MeshRenderer> _inWorld = [];
+    private readonly InstanceStream _stream = new();
+    private readonly ShadowMap _shadowMap = new();
+    private readonly SceneTarget _target = new();
+    private readonly FrameStats _stats = new();
+    private readonly SkyPass _sky = new();
+    private readonly Dictionary<LitVariant, LitProgram> _litPrograms = [];
+    private readonly PassRenderer _pass;
+    private DepthProgram? _depthMerged;
+    private DepthProgram? _depthInstanced;
+    private RenderWorld? _world;
+    private Scene? _scene;
+    private int _worldVersion;
+    private int _passIndex;
+    private float _renderScale = 1f;
+
+    public WorldRenderer()
+    {
+        _pass = new PassRenderer(_statics, _dynamics, _stream);
+    }
+
+    /// <summary>
+    /// When set, the quality level drawn at instead of the game's own setting (the <c>--quality N</c> option);
+    /// clamped to 0..<see cref="QualitySettings.MaxLevel"/>.
+    /// </summary>
+    public int? QualityOverride { get; set; }
+
+    /// <summary>
+    /// The fraction of the window's resolution the world is drawn at (0.25 to 1) before it is stretched over
+    /// the window. 1 by default: on llvmpipe the extra picture and the stretch cost more than the pixels they
+    /// save at this renderer's shading costs, even at 1080p; a host may still offer it for huge windows.
+    /// </summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 1f) : 1f;
+    }
+
+    /// <summary>What the last <see cref="Draw"/> did; the same object every frame.</summary>
+    public FrameStats LastFrame => _stats;
+
+    /// <summary>
+    /// Draws the world for this frame into the current screen framebuffer of <paramref name="width"/> ×
+    /// <paramref name="height"/> pixels. Leaves raylib as it found it: default shader, blending on, depth test
+    /// off, back faces culled, the screen bound with its full viewport.
+    /// </summary>
+    public void Draw(GameEngine engine, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        var world = engine.Rendering;
+        var profile = QualityProfile.For(QualityOverride ?? world.Quality.Level);
+        EnsurePrograms();
+        Sync(engine);
+        _stats.Begin(profile, _renderScale);
+        _stats.StaticChunks = _statics.Chunks.Count;
+        _stats.MergedRenderers = _statics.MergedCount;
+        _stats.DynamicRenderers = _dynamics.RendererCount;
+        _passIndex = 0;
+
+        // Whatever the host batched before us goes to the screen first.
+        Rlgl.DrawRenderBatchActive();
+
+        bool scaled = _renderScale < 1f;
+        int targetWidth = width;
+        int targetHeight = height;
+        if (scaled)
+        {
+            targetWidth = Math.Max(1, (int)MathF.Round(width * _renderScale));
+            targetHeight = Math.Max(1, (int)MathF.Round(height * _renderScale));
+            _target.Ensure(targetWidth, targetHeight);
+        }
+
+        var sun = SunLight.From(world);
+        var cameras = world.Cameras;
+        if (cameras.Count == 0)
+        {
+            BindTarget(scaled, targetWidth, targetHeight);
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+        }
+
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            DrawCamera(cameras[i], i == 0, world.Settings, profile, sun, scaled, targetWidth, targetHeight);
+        }
+
+        RestoreState();
+        if (scaled)
+        {
+            _target.Present(width, height);
+        }
+    }
+
+    /// <summary>Frees every GPU resource this renderer made. Call while the window is still open.</summary>
+    public void Unload()
+    {
+        _statics.Unload();
+        _dynamics.Clear();
+        _meshes.UnloadAll();
+        _stream.Unload();
+        _shadowMap.Unload();
+        _target.Unload();
+        foreach (var program in _litPrograms.Values)
+        {
+            program.Unload();
+        }
+
+        _litPrograms.Clear();
+        _depthMerged?.Unload();
+        _depthInstanced?.Unload();
+        _sky.Unload();
+        _depthMerged = null;
+        _depthInstanced = null;
+        _inWorld.Clear();
+        _world = null;
+        _scene = null;
+    }
+
+    private void EnsurePrograms()
+    {
+        _depthMerged ??= DepthProgram.Load(false);
+        _depthInstanced ??= DepthProgram.Load(true);
+    }
+
+    /// <summary>The lit material built for a variant, compiled the first time it is wanted.</summary>
+    private LitProgram Lit(LitVariant variant)
+    {
+        if (!_litPrograms.TryGetValue(variant, out var program))
+        {
+            program = LitProgram.Load(variant);
+            _litPrograms.Add(variant, program);
+        }
+
+        return program;
+    }
+
+    /// <summary>Brings the merged chunks, mesh groups and uploads in line with the world's renderers.</summary>
+    private void Sync(GameEngine engine)
+    {
+        var world = engine.Rendering;
+        var scene = engine.Scenes.Active;
+        bool sceneChanged = !ReferenceEquals(scene, _scene) || !ReferenceEquals(world, _world);
+        bool setChanged = world.Version != _worldVersion;
+        if (!sceneChanged && !setChanged && !_dynamics.NeedsRegroup)
+        {
+            _dynamics.PrepareMeshes(_meshes);
+            return;
+        }
+
+        var renderers = world.Renderers;
+        _inWorld.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            _inWorld.Add(renderers[i]);
+        }
+
+        if (sceneChanged)
+        {
+            _meshes.BeginEpoch();
+            _statics.MergeAll(renderers);
+        }
+        else if (setChanged)
+        {
+            _statics.DropMissing(_inWorld);
+        }
+
+        _dynamics.Regroup(renderers, _statics, _inWorld, _meshes);
+        if (sceneChanged)
+        {
+            _meshes.FreeUnwanted();
+        }
+
+        _world = world;
+        _scene = scene;
+        _worldVersion = world.Version;
+    }
+
+    private void DrawCamera(Camera camera, bool first, RenderSettings settings, in QualityProfile profile, in SunLight sun, bool scaled, int width, int height)
+    {
+        var transform = camera.Transform;
+        var position = transform.Position;
+        var rotation = transform.Rotation;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        float near = MathF.Max(camera.NearClip, 0.01f);
+        float far = MathF.Max(camera.FarClip, near + 0.01f);
+        float aspect = width / (float)height;
+        var viewProj = ViewMath.View(position, right, up, forward) * ViewMath.Perspective(camera.FieldOfView, aspect, near, far);
+
+        float fogEnd = settings.FogDistance > 0f ? settings.FogDistance : 0f;
+        if (profile.FogCap > 0f)
+        {
+            fogEnd = fogEnd > 0f ? MathF.Min(fogEnd, profile.FogCap) : profile.FogCap;
+        }
+
+        // Past the end of the fog everything is fog-coloured, so there is nothing to draw.
+        var cull = new CullView(camera, position, fogEnd > 0f ? fogEnd : float.PositiveInfinity, Frustum.From(viewProj));
+        _stats.Cameras++;
+
+        bool shadows = profile.HasShadows && sun.Shadows && sun.ShadowStrength > 0f;
+        var uniforms = new LitUniforms
+        {
+            ViewProj = viewProj,
+            CameraPos = position,
+            ToLight = -sun.Direction,
+            LightColor = sun.Color,
+            FogColor = Rgb(settings.FogColor),
+            Fog = fogEnd > 0f ? new Vector2(fogEnd * 0.3f, 1f / (fogEnd * 0.7f)) : Vector2.Zero,
+        };
+        AmbientTerms(settings, profile.Hemisphere ? 0.35f : 0f, out uniforms.AmbientBase, out uniforms.AmbientUp);
+        if (shadows)
+        {
+            _shadowMap.Ensure(profile.ShadowMapSize);
+            var shadowView = ShadowView.Fit(position, forward, far, sun.Direction, profile.ShadowMapSize);
+            DrawShadowMap(shadowView, cull);
+            _stats.ShadowMapSize = profile.ShadowMapSize;
+            uniforms.LightViewProj = shadowView.ViewProjection;
+            uniforms.NormalOffset = shadowView.TexelWorld * 0.5f;
+            uniforms.ShadowSize = _shadowMap.Size;
+            uniforms.ShadowBias = 0.0005f;
+            uniforms.ShadowStrength = sun.ShadowStrength;
+        }
+
+        BindTarget(scaled, width, height);
+        if (first)
+        {
+            var clear = camera.ClearToSky ? SkyPass.ClearColor(settings, fogEnd > 0f) : camera.BackgroundColor;
+            Rlgl.ClearColor(Byte(clear.R), Byte(clear.G), Byte(clear.B), 255);
+            Rlgl.ClearScreenBuffers();
+        }
+        else
+        {
+            // A camera drawn over another keeps its picture and starts afresh only in depth.
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableBackfaceCulling();
+        if (shadows)
+        {
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.EnableTexture(_shadowMap.DepthTexture);
+            Rlgl.ActiveTextureSlot(0);
+        }
+
+        bool fog = fogEnd > 0f;
+        var merged = Lit(new LitVariant(false, shadows, fog, shadows ? profile.ShadowGrid : 0, shadows ? profile.ShadowSpacing : 0f));
+        var instanced = Lit(new LitVariant(true, shadows, fog, shadows ? profile.ShadowGrid : 0, shadows ? profile.ShadowSpacing : 0f));
+        _pass.Gather(cull, false, position, forward, false, _passIndex++);
+        uniforms.Apply(merged);
+        uniforms.Apply(instanced);
+        _pass.Draw(cull, merged.Program, merged.CullDistance, instanced.Program, PassRenderer.CullOurBackFaces);
+        _stats.DrawCalls += _pass.DrawCalls;
+        _stats.ChunkDraws += _pass.ChunkDraws;
+        _stats.InstancedDraws += _pass.InstancedDraws;
+        _stats.Instances += _pass.Instances;
+        _stats.Triangles += _pass.Triangles;
+
+        if (shadows)
+        {
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+
+        if (first && camera.ClearToSky)
+        {
+            float tanY = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * (MathF.PI / 360f));
+            if (_sky.Draw(settings, forward, right, up, tanY * aspect, tanY, fogEnd > 0f))
+            {
+                _stats.DrawCalls++;
+            }
+        }
+    }
+
+    private void DrawShadowMap(in ShadowView view, in CullView cameraCull)
+    {
+        Rlgl.EnableFramebuffer(_shadowMap.Framebuffer);
+        Rlgl.Viewport(0, 0, _shadowMap.Size, _shadowMap.Size);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.ClearScreenBuffers();
+
+        // Only the sides turned from the sun go into the map: lit faces then sit clearly in front of what
+        // they are compared with, and closed solids still cast their full shadow.
+        var cull = cameraCull.WithFrustum(Frustum.From(view.ViewProjection));
+        _pass.Gather(cull, true, cameraCull.CameraPosition, view.Direction, true, _passIndex++);
+        var merged = _depthMerged!;
+        var instanced = _depthInstanced!;
+        merged.Program.Bind();
+        GlProgram.Set(merged.LightViewProj, view.ViewProjection);
+        GlProgram.Set(merged.CameraPos, cameraCull.CameraPosition);
+        instanced.Program.Bind();
+        GlProgram.Set(instanced.LightViewProj, view.ViewProjection);
+        _pass.Draw(cull, merged.Program, merged.CullDistance, instanced.Program, PassRenderer.CullOurFrontFaces);
+        _stats.ShadowDrawCalls += _pass.DrawCalls;
+        _stats.DrawCalls += _pass.DrawCalls;
+    }
+
+    private void BindTarget(bool scaled, int width, int height)
+    {
+        if (scaled)
+        {
+            Rlgl.EnableFramebuffer(_target.Framebuffer);
+        }
+        else
+        {
+            Rlgl.DisableFramebuffer();
+        }
+
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    private static void RestoreState()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+
+        // raylib's own setting: OpenGL's back faces culled.
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>
+    /// Ambient as a base plus a part that follows the normal's height: with weight 0 the scene's ambient
+    /// alone, with more of it a blend towards the sky colour above and the ground colour below.
+    /// </summary>
+    private static void AmbientTerms(RenderSettings settings, float weight, out Vector3 baseTerm, out Vector3 upTerm)
+    {
+        var sky = Rgb(settings.SkyTop);
+        var ground = Rgb(settings.Ground);
+        baseTerm = Vector3.Lerp(Rgb(settings.Ambient), (sky + ground) * 0.5f, weight);
+        upTerm = (sky - ground) * (0.5f * weight);
+    }
+
+    private static Vector3 Rgb(Color4 c) => new(c.R, c.G, c.B);
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

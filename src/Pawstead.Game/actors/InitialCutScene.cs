@@ -1,0 +1,102 @@
+using System.Numerics;
+using Pawstead.Engine.Animation;
+using Pawstead.Engine.Core;
+using Pawstead.Engine.Timing;
+using Pawstead.Game.State;
+
+namespace Pawstead.Game.Actors;
+
+/// <summary>
+/// The short sequence after every completed objective: the chosen dog's model appears where the objective
+/// ended, a camera glides from the play view to a close view of it and on to the interface view, the
+/// interface camera takes over and the task-completed panel opens; a little later the model barks.
+/// </summary>
+public sealed class InitialCutScene : Behaviour
+{
+    public const float GlideRate = 0.2f;
+    public const float GlideEnd = 0.2f;
+
+    public static InitialCutScene? instance;
+
+    public List<SceneObject> dogs = [];
+    public Transform? mainCamera;
+    public Transform? cameraInitialPosition;
+    public Transform? cameraUiPosition;
+    public Transform? uiCamera;
+    public SceneObject? TaskCompletePanel;
+
+    /// <summary>The model of the chosen dog; a saved index outside the list falls back to the first model.</summary>
+    public SceneObject? ChosenDog
+    {
+        get
+        {
+            if (dogs.Count == 0)
+            {
+                return null;
+            }
+
+            int i = Constants.CurrentDog;
+            return dogs[i >= 0 && i < dogs.Count ? i : 0];
+        }
+    }
+
+    public void InitiateCutScene(Transform cam)
+    {
+        ChosenDog?.SetActive(true);
+        StartRoutine(startCutScene(cam));
+    }
+
+    public void OnClickTaskPanelNext()
+    {
+        uiCamera?.Owner.SetActive(false);
+        ChosenDog?.SetActive(false);
+    }
+
+    public void ChangeBehaviour() => Invoke(nameof(Change), 3.5);
+
+    public void Change() => ChosenDog?.GetComponent<Animator>()?.Play("bark");
+
+    protected override void OnCreate() => instance = this;
+
+    private IEnumerator<Wait> startCutScene(Transform camera)
+    {
+        if (mainCamera is not null)
+        {
+            camera.SetPositionAndRotation(mainCamera.Position, mainCamera.Rotation);
+        }
+
+        camera.Owner.SetActive(true);
+
+        foreach (var target in new[] { cameraInitialPosition, cameraUiPosition })
+        {
+            if (target is null)
+            {
+                continue;
+            }
+
+            // Each step closes the fraction t of the remaining gap; t grows until the glide ends.
+            float t = 0f;
+            while (true)
+            {
+                t += Engine.Clock.Delta * GlideRate;
+                camera.Position = Vector3.Lerp(camera.Position, target.Position, t);
+                camera.Rotation = Quaternion.Slerp(camera.Rotation, target.Rotation, t);
+                if (t >= GlideEnd)
+                {
+                    break;
+                }
+
+                yield return Wait.EndOfFrame;
+            }
+        }
+
+        if (uiCamera is not null)
+        {
+            uiCamera.SetPositionAndRotation(camera.Position, camera.Rotation);
+            uiCamera.Owner.SetActive(true);
+        }
+
+        yield return Wait.Seconds(1.2);
+        TaskCompletePanel?.SetActive(true);
+    }
+}

@@ -1,0 +1,15 @@
+using Pawstead.Game.Actors;
+
+namespace Pawstead.Game.Story;
+
+/// <summary>The gameplay manager's hand-over to the master between objectives.</summary>
+public sealed partial class Manager
+{
+    partial void PlaceMasterForNextObjective()
+    {
+        if (DogMaster.instance.IsLiveIn(Engine))
+        {
+            DogMaster.instance!.UpdateMasterPosition();
+        }
+    }
+}

@@ -1,0 +1,323 @@
+using System.Globalization;
+using Pawstead.Engine.Core;
+using Pawstead.Engine.Timing;
+using Pawstead.Engine.Ui;
+using Pawstead.Game.Actors;
+using Pawstead.Game.Audio;
+using Pawstead.Game.Boot;
+using Pawstead.Game.State;
+
+namespace Pawstead.Game.Story;
+
+/// <summary>
+/// The controller of the main-menu scene, which holds both the menu and the story world: the display dog,
+/// the three sound toggles, the fade from the menu into the story, the arena and dog-selection buttons,
+/// the task-completed view's continue and double-coins buttons, and the hurdle-unlocked popup after it.
+/// </summary>
+public sealed partial class Manager : Behaviour
+{
+    public static Manager? instance;
+
+    public List<Template> displayDogs = [];
+    public List<Transform?> mainMenuLocations = [];
+    public List<Transform?> hurdleUnlockedLocations = [];
+    public List<SceneObject?> obstacles = [];
+    public SceneObject? obstaclesParent;
+    public SceneObject? mainMenu;
+    public SceneObject? mainMenuCamera;
+    public SceneObject? gameManager;
+    public SceneObject? dogSpawner;
+    public SceneObject? mobileInputs;
+    public SceneObject? hurdleCamera;
+    public SceneObject? hurdlePanel;
+    public SceneObject? taskCompletedCamera;
+    public SceneObject? taskCompletedPanel;
+    public SceneObject? playFader;
+    public SceneObject? fadeIn;
+    public SceneObject? modePanel;
+    public SceneObject? runningDogs;
+    public SceneObject? Environemnt;
+    public Image? arenaBtn;
+
+    /// <summary>The arena button's unlocked look: the icon it shows once the arena is open.</summary>
+    public string normalArenaImage = "play";
+    public SceneObject? foodProgressPopup;
+    public SceneObject? unlockCondition;
+    public SceneObject? soundTick;
+    public SceneObject? soundTick2;
+    public SceneObject? clickTick;
+    public SceneObject? clickTick2;
+    public SceneObject? bgTick;
+    public SceneObject? bgTick2;
+    public SceneObject? dogSelectionBtn;
+    public Text? CoinsShow;
+    public SceneObject? currentDisplayDog;
+
+    public void OnClickPlay() => StartRoutine(PlayClick());
+
+    public void OnClickArena()
+    {
+        AdsManager.Instance?.LogEvent("Arena_clicked");
+        if (!Constants.allUnlocked)
+        {
+            unlockCondition?.SetActive(true);
+            return;
+        }
+
+        playFader?.SetActive(true);
+        AdsManager.Instance?.ShowAdds();
+        Engine.Scenes.Load(2);
+    }
+
+    public void OnClickDogSelection()
+    {
+        PlayClickSound();
+        playFader?.SetActive(true);
+        Engine.Scenes.Load(3);
+    }
+
+    public void OnClick_Sfx()
+    {
+        bool on = !Constants.IsSound;
+        soundTick?.SetActive(on);
+        soundTick2?.SetActive(on);
+        Constants.IsSound = on;
+        PlayClickSound();
+    }
+
+    public void OnClick_Click()
+    {
+        bool on = !Constants.IsClick;
+        Constants.IsClick = on;
+        clickTick?.SetActive(on);
+        clickTick2?.SetActive(on);
+        PlayClickSound();
+    }
+
+    public void OnClick_Bg()
+    {
+        bool on = !Constants.IsBg;
+        bgTick?.SetActive(on);
+        bgTick2?.SetActive(on);
+        Constants.IsBg = on;
+        soundManager.Live?.BgPlayer();
+        PlayClickSound();
+    }
+
+    /// <summary>Pays the last objective's earning again after a rewarded ad; not disabled after use.</summary>
+    public void OnClickX2Reward()
+    {
+        PlayClickSound();
+        var ads = AdsManager.Instance;
+        if (ads is not null && ads.IsRewardedAdAvailable())
+        {
+            ads.ShowRewardedAd("X2", 0);
+        }
+    }
+
+    public void PlayClickSound() => soundManager.Live?.OnClick();
+
+    public void TaskCompleted()
+    {
+        taskCompletedPanel?.SetActive(true);
+        taskCompletedCamera?.SetActive(true);
+        mainMenu?.SetActive(false);
+        mainMenuCamera?.SetActive(false);
+    }
+
+    public void OnClickContinueTask()
+    {
+        PlayClickSound();
+        AdsManager.Instance?.ShowAdds();
+        if (ProgressManager.instance.IsLiveIn(Engine) && ProgressManager.instance!.showUnlockPopUp)
+        {
+            foodProgressPopup?.SetActive(true);
+            return;
+        }
+
+        taskCompletedPanel?.SetActive(false);
+        taskCompletedCamera?.SetActive(false);
+        currentDisplayDog?.SetActive(false);
+        mobileInputs?.SetActive(true);
+        if (ObjectivesManager.instance.IsLiveIn(Engine))
+        {
+            ObjectivesManager.instance!.DisableInirialCam();
+            ObjectivesManager.instance.UpdateDogPosition();
+        }
+
+        PlaceMasterForNextObjective();
+    }
+
+    /// <summary>Shows the unlocked hurdle group and leads on to the arena; a second tap does nothing.</summary>
+    public void OnClickNextOnFoodPanel()
+    {
+        if (!ProgressManager.instance.IsLiveIn(Engine) || !ProgressManager.instance!.showUnlockPopUp)
+        {
+            return;
+        }
+
+        PlayClickSound();
+        foodProgressPopup?.SetActive(false);
+        ProgressManager.instance.showUnlockPopUp = false;
+        int group = Constants.CurrentHurdle;
+        if (group >= 0 && group < obstacles.Count)
+        {
+            obstacles[group]?.SetActive(true);
+        }
+
+        obstaclesParent?.SetActive(true);
+        HurdleUnlocked();
+        StartRoutine(EnableFader());
+    }
+
+    public void HurdleUnlocked()
+    {
+        hurdleCamera?.SetActive(true);
+        hurdlePanel?.SetActive(true);
+        currentDisplayDog?.SetActive(true);
+        PlaceDisplayDog(hurdleUnlockedLocations);
+        mainMenu?.SetActive(false);
+        mainMenuCamera?.SetActive(false);
+    }
+
+    public void ReturnOriginalOrientation() => PlaceDisplayDog(mainMenuLocations);
+
+    /// <summary>The rate popup opened: the display dog takes its pose beside it and the menu steps back.</summary>
+    public void OnRateUs()
+    {
+        PlaceDisplayDog(hurdleUnlockedLocations);
+        mainMenu?.SetActive(false);
+        mainMenuCamera?.SetActive(false);
+    }
+
+    public void DisplayDummyDogInGame(Transform playingDog)
+    {
+        ArgumentNullException.ThrowIfNull(playingDog);
+        currentDisplayDog?.Transform.SetPositionAndRotation(playingDog.Position, playingDog.Rotation);
+    }
+
+    public void changeBehaviour()
+    {
+        if (InitialCutScene.instance.IsLiveIn(Engine))
+        {
+            InitialCutScene.instance!.ChangeBehaviour();
+        }
+    }
+
+    /// <summary>The index of the chosen dog in a per-dog list; a saved index outside it falls back to the first.</summary>
+    public static int DogIndexIn(int count)
+    {
+        int i = Constants.CurrentDog;
+        return i >= 0 && i < count ? i : 0;
+    }
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        mobileInputs?.SetActive(false);
+        Environemnt?.SetActive(true);
+    }
+
+    /// <summary>Settings ticks, the dog-selection button, a straight return to the story, the display dog and the coins.</summary>
+    protected override void OnStart()
+    {
+        if (Constants.IsSound)
+        {
+            soundTick?.SetActive(true);
+            soundTick2?.SetActive(true);
+        }
+
+        if (Constants.IsClick)
+        {
+            clickTick?.SetActive(true);
+            clickTick2?.SetActive(true);
+        }
+
+        if (Constants.IsBg)
+        {
+            soundManager.Live?.BgPlayer();
+            bgTick?.SetActive(true);
+            bgTick2?.SetActive(true);
+        }
+
+        if (Constants.ObjectiveNum > 0 || Constants.allUnlocked)
+        {
+            dogSelectionBtn?.SetActive(true);
+        }
+
+        if (Constants.ReturnToGameplay)
+        {
+            mainMenu?.SetActive(false);
+            Constants.ReturnToGameplay = false;
+            StartRoutine(PlayClick());
+        }
+
+        Engine.Platform.KeepAwake = true;
+
+        if (displayDogs.Count > 0)
+        {
+            var dog = Engine.Instantiate(displayDogs[DogIndexIn(displayDogs.Count)]);
+            currentDisplayDog = dog;
+            PlaceDisplayDog(mainMenuLocations);
+        }
+
+        if (Constants.allUnlocked && arenaBtn is not null)
+        {
+            arenaBtn.Icon = normalArenaImage;
+            arenaBtn.Shape = ImageShape.RoundedRectangle;
+            if (arenaBtn.SceneObject.GetComponent<Button>() is { } button)
+            {
+                button.Interactable = true;
+            }
+        }
+
+        if (CoinsShow is not null)
+        {
+            CoinsShow.Content = Constants.Coins.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private IEnumerator<Wait> PlayClick()
+    {
+        AdsManager.Instance?.LogEvent("story_clicked");
+        playFader?.SetActive(true);
+        AdsManager.Instance?.ShowAdds();
+        yield return Wait.Seconds(1);
+
+        modePanel?.SetActive(false);
+        runningDogs?.SetActive(false);
+        mainMenu?.SetActive(false);
+        mainMenuCamera?.SetActive(false);
+        currentDisplayDog?.SetActive(false);
+        dogSpawner?.SetActive(true);
+        gameManager?.SetActive(true);
+        yield return Wait.Seconds(1);
+
+        playFader?.SetActive(false);
+    }
+
+    private IEnumerator<Wait> EnableFader()
+    {
+        yield return Wait.Seconds(1.5);
+        fadeIn?.SetActive(true);
+        yield return Wait.Seconds(2);
+        Engine.Scenes.Load(2);
+    }
+
+    private void PlaceDisplayDog(List<Transform?> poses)
+    {
+        if (currentDisplayDog is null || poses.Count == 0)
+        {
+            return;
+        }
+
+        var pose = poses[DogIndexIn(poses.Count)];
+        if (pose is not null)
+        {
+            currentDisplayDog.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        }
+    }
+
+    // The master takes his place for the new objective; he comes with the story's actors.
+    partial void PlaceMasterForNextObjective();
+}

@@ -1,0 +1,342 @@
+using System.Numerics;
+using Pawstead.Animals.Camera;
+using Pawstead.Animals.Controls;
+using Pawstead.Animals.Events;
+using Pawstead.Animals.Spawning;
+using Pawstead.Engine.Animation;
+using Pawstead.Engine.Core;
+using Pawstead.Engine.Ui;
+using Pawstead.Game.Audio;
+using Pawstead.Game.State;
+
+namespace Pawstead.Game.Story;
+
+/// <summary>
+/// The chain's side that faces the player's hands: the story's start, the tutorial after the opening, the
+/// sprint a long-held stick switches on, the actions that count for drinking, eating and barking, and the
+/// pick-up and drop buttons.
+/// </summary>
+public sealed partial class ObjectivesManager
+{
+    public const string SprintButtonName = "Mobile B Sprint";
+    public const float NormalCameraDistance = 2.2f;
+    public const float SprintHoldSeconds = 2f;
+    public const float BarkSeconds = 1.4f;
+
+    public List<SceneObject> tutorial = [];
+    public List<SceneObject> tutorialHand = [];
+    public SceneObject? tutorialBg;
+    public FreeLookCamera? playerCamera;
+    public CameraWallStop? wallDetector;
+    public PlayerSpawner? playerSpawner;
+    public MobileJoystick? joystick;
+    public MobileJoystick? camera;
+    public BoolEvent? sprint;
+    public int tutorialIndex;
+    public float CamtutorialDrag;
+    public float joystickDrag;
+    public float maxDragTime = 1f;
+    public float joystickUpTime;
+
+    private Action<Vector2>? _cameraDrag;
+    private Action<Vector2>? _joystickDrag;
+    private Action? _nextTutorial;
+
+    private Action<Vector2> CameraDragListener => _cameraDrag ??= CameraDrag;
+
+    private Action<Vector2> JoystickDragListener => _joystickDrag ??= JoystickDrag;
+
+    private Action NextTutorialListener => _nextTutorial ??= NextTutorial;
+
+    /// <summary>The opening cut scene ended: the tutorial begins and the player gets the dog.</summary>
+    public void CutSceneCompleted()
+    {
+        Engine.Log.Debug("Opening cut scene over");
+        for (int i = 0; i < tutorialHand.Count && i < tutorial.Count; i++)
+        {
+            if (tutorial[i].GetComponent<Button>() is { } button && tutorial[i].Name != SprintButtonName)
+            {
+                button.OnClick.AddListener(NextTutorialListener);
+            }
+        }
+
+        At(inGameObjects, currentObjectiveNum)?.SetActive(false);
+        At(tutorialHand, tutorialIndex)?.SetActive(true);
+        tutorialBg?.SetActive(true);
+        At(tutorial, tutorialIndex)?.SetActive(true);
+        StickOn(tutorialIndex)?.onAxisChanged.AddListener(CameraDragListener);
+        GiveThePlayerTheDog();
+    }
+
+    /// <summary>Listener of the camera stick during the tutorial: its step ends after enough dragging.</summary>
+    public void CameraDrag(Vector2 dummy)
+    {
+        if (CamtutorialDrag >= maxDragTime)
+        {
+            return;
+        }
+
+        CamtutorialDrag += Engine.Clock.Delta;
+        if (CamtutorialDrag < maxDragTime)
+        {
+            return;
+        }
+
+        StickOn(tutorialIndex)?.onAxisChanged.RemoveListener(CameraDragListener);
+        At(tutorialHand, tutorialIndex)?.SetActive(false);
+        tutorialIndex++;
+        StickOn(tutorialIndex)?.onAxisChanged.AddListener(JoystickDragListener);
+        At(tutorialHand, tutorialIndex)?.SetActive(true);
+        At(tutorial, tutorialIndex)?.SetActive(true);
+    }
+
+    /// <summary>Listener of the movement stick during the tutorial; the step after it ends by itself 5 s later.</summary>
+    public void JoystickDrag(Vector2 dummy)
+    {
+        if (joystickDrag >= maxDragTime)
+        {
+            return;
+        }
+
+        joystickDrag += Engine.Clock.Delta;
+        if (joystickDrag < maxDragTime)
+        {
+            return;
+        }
+
+        StickOn(tutorialIndex)?.onAxisChanged.RemoveListener(JoystickDragListener);
+        At(tutorialHand, 2)?.SetActive(true);
+        tutorialIndex++;
+        At(tutorial, tutorialIndex)?.SetActive(true);
+        Invoke(nameof(NextTutorial), 5);
+    }
+
+    public void NextTutorial()
+    {
+        for (int i = 0; i <= tutorialIndex && i < tutorialHand.Count; i++)
+        {
+            tutorialHand[i].SetActive(false);
+        }
+
+        At(tutorial, tutorialIndex)?.GetComponent<Button>()?.OnClick.RemoveListener(NextTutorialListener);
+        tutorialIndex++;
+        if (tutorialIndex < tutorialHand.Count)
+        {
+            At(tutorialHand, tutorialIndex)?.SetActive(true);
+            At(tutorial, tutorialIndex)?.SetActive(true);
+            return;
+        }
+
+        tutorialBg?.SetActive(false);
+        FinishTutorial();
+        Engine.Prefs.SetInt("tutorial", 1);
+    }
+
+    /// <summary>The tutorial is over: the opening counts as done (no coins, no cut scene) and objective 1 begins.</summary>
+    public void FinishTutorial()
+    {
+        foreach (var control in tutorial)
+        {
+            control.SetActive(true);
+        }
+
+        int n = N;
+        if (n >= 0 && n < objectivesPrefs.Count)
+        {
+            Engine.Prefs.SetInt(objectivesPrefs[n], 1);
+        }
+
+        At(inGameObjects, currentObjectiveNum)?.SetActive(false);
+        N = n + 1;
+        GiveThePlayerTheDog();
+        currentObjectiveNum++;
+        SetMasterWalking();
+        if (wallDetector is not null)
+        {
+            wallDetector.NormalDistance = NormalCameraDistance;
+        }
+    }
+
+    /// <summary>Every frame the movement stick is held: held long enough, the dog sprints.</summary>
+    public void JoyStickDown()
+    {
+        joystickUpTime += Engine.Clock.Delta;
+        if (joystickUpTime >= SprintHoldSeconds)
+        {
+            sprint?.Invoke(true);
+        }
+    }
+
+    public void JoystickUp()
+    {
+        joystickUpTime = 0;
+        sprint?.Invoke(false);
+    }
+
+    /// <summary>The dog performed an action; drinking and eating count for their objectives a little later, a bark barks.</summary>
+    public void OnPerformAction()
+    {
+        int a = currentActionId;
+        if (a == Constants.RoarValue && !barking)
+        {
+            barking = true;
+            Invoke(nameof(BarkingOff), BarkSeconds);
+            soundManager.Live?.Bark();
+            return;
+        }
+
+        if (a == Constants.ThirstValue && !IsFlagSet(thirstIndex))
+        {
+            Invoke(nameof(ObjectiveCompleted), 2);
+        }
+
+        if (a == Constants.HungerValue && (!IsFlagSet(hungerIndex) || !IsFlagSet(SecondHungerIndex)))
+        {
+            Invoke(nameof(ObjectiveCompleted), 4);
+        }
+
+        currentActionId = -1;
+    }
+
+    public void BarkingOff() => barking = false;
+
+    public void OnPickup()
+    {
+        soundManager.Live?.OnClick();
+        doggy?.GetComponent<Animator>()?.Play("Pick UP");
+    }
+
+    public void OnDrop()
+    {
+        soundManager.Live?.OnClick();
+        doggy?.GetComponent<Animator>()?.Play("Drop");
+    }
+
+    public void EnableObjectiveHint() => ObjectiveHintPanel?.SetActive(true);
+
+    public void DisableCamera() => SetFollowCamera(false);
+
+    public void EnableCamera() => SetFollowCamera(true);
+
+    /// <summary>The story begins: the chain restarts after its end, the music changes, and the dog and master take their places.</summary>
+    protected override void OnStart()
+    {
+        earningAdded = false;
+        if (N >= inGameObjects.Count)
+        {
+            foreach (var key in objectivesPrefs)
+            {
+                Engine.Prefs.SetInt(key, 0);
+            }
+
+            if (objectivesPrefs.Count > 0)
+            {
+                Engine.Prefs.SetInt(objectivesPrefs[0], 1);
+            }
+
+            N = 1;
+        }
+
+        soundManager.Live?.InGameplay();
+        currentActionId = -1;
+        CheckObjectives();
+        if (N <= 0)
+        {
+            return;
+        }
+
+        foreach (var control in tutorial)
+        {
+            control.SetActive(true);
+        }
+
+        doggy = playerSpawner?.InstantiatedPlayer;
+        playerCamera?.SceneObject.SetActive(true);
+        mobileCanvas?.SetActive(true);
+        playerCamera?.SetTarget(doggy?.Transform);
+        if (wallDetector is not null)
+        {
+            wallDetector.NormalDistance = NormalCameraDistance;
+        }
+
+        ShowMasterAndWalkSoon();
+        if (At(dogPosition, N) is { } pose && doggy is not null)
+        {
+            PlaceDog(pose);
+            if (Constants.CurrentDog is 0 or 1)
+            {
+                doggy.Transform.LocalScale = new Vector3(SmallDogScale);
+            }
+        }
+
+        doggy?.SetActive(true);
+    }
+
+    /// <summary>Shows the first objective whose flag is not set.</summary>
+    public void CheckObjectives()
+    {
+        int i = 0;
+        while (i < objectivesPrefs.Count && IsFlagSet(i))
+        {
+            i++;
+        }
+
+        if (i < objectivesPrefs.Count)
+        {
+            At(inGameObjects, i)?.SetActive(true);
+            if (ObjectiveMessage is not null)
+            {
+                ObjectiveMessage.Content = At(objectives, i) ?? "";
+                ObjectiveMessage.Color = Color4.White;
+            }
+        }
+
+        currentObjectiveNum = i;
+        if (N == 7)
+        {
+            Invoke(nameof(EnableObjectiveHint), 10);
+        }
+    }
+
+    private MobileJoystick? StickOn(int index) =>
+        At(tutorial, index) is { } o ? o.GetComponent<MobileJoystick>() ?? o.GetComponentInChildren<MobileJoystick>(includeInactive: true) : null;
+
+    private void GiveThePlayerTheDog()
+    {
+        playerSpawner?.SceneObject.SetActive(true);
+        playerCamera?.SceneObject.SetActive(true);
+        mobileCanvas?.SetActive(true);
+        doggy = playerSpawner?.InstantiatedPlayer;
+        doggy?.SetActive(true);
+        playerCamera?.SetTarget(doggy?.Transform);
+    }
+
+    partial void ReleaseSticks()
+    {
+        joystick?.Release();
+        camera?.Release();
+    }
+
+    partial void ReleaseMovementStick() => joystick?.Release();
+
+    partial void SetFollowCamera(bool enabled)
+    {
+        if (playerCamera is not null)
+        {
+            playerCamera.Enabled = enabled;
+        }
+    }
+
+    partial void EnableMovementStick()
+    {
+        if (joystick is not null)
+        {
+            joystick.Enabled = true;
+        }
+    }
+
+    // The master's side of the story's start and of the tutorial's end.
+    partial void ShowMasterAndWalkSoon();
+
+    partial void SetMasterWalking();
+}

@@ -1,0 +1,10 @@
+using Pawstead.Engine.Core;
+using Pawstead.Engine.Ui;
+
+namespace Pawstead.Game.World.Story;
+
+/// <summary>One settings view: a toggle button and its tick mark for sound effects, clicks and music.</summary>
+public sealed record SettingsToggles(
+    Button Sound, SceneObject SoundTick,
+    Button Click, SceneObject ClickTick,
+    Button Music, SceneObject MusicTick);

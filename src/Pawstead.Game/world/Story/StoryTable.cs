@@ -1,0 +1,51 @@
+namespace Pawstead.Game.World.Story;
+
+/// <summary>The story's objective chain and its rewards, in the order they are played.</summary>
+public static class StoryTable
+{
+    public const int EarningPerLevel = 100;
+    public const int NaughtynessCount = 20;
+    public const float SwimmingDuration = 5f;
+    public const float FeedingDelay = 2f;
+    public const int ThirstIndex = 4;
+    public const int HungerIndex = 5;
+    public const int SecondHungerIndex = 10;
+    public const float MasterSpeed = 1.4f;
+
+    /// <summary>Objective 0 is the opening; its flag is set by the end of the tutorial.</summary>
+    public static readonly IReadOnlyList<StoryObjective> Objectives =
+    [
+        new(0, "Rise and shine! Let's learn how a good dog gets around.", "storyOpening", "", "", "", false, ""),
+        new(1, "Your master is on the phone. Wait for him to finish, then go and say hello!", "storyPhone", "phone", "walk", "phone", false, "idle"),
+        new(2, "Ball time! Bring the ball back to your master.", "storyBall", "ballGame", "walk", "Throw", false, "idle"),
+        new(3, "Boing! Chase the bouncing ball around the garden.", "storyChase", "garden", "walk", "", false, "idle"),
+        new(4, "All that running is thirsty work. Have a drink from your water bowl.", "storyDrink", "", "", "", false, "idle"),
+        new(5, "Tummy rumbling? Wait for your dinner, then tuck in.", "storyDinner", "dinner", "walk", "", false, "idle"),
+        new(6, "Feeling cheeky... Knock some things over!", "storyMischief", "", "", "", false, "waving"),
+        new(7, "Your master dozed off on the sofa. Bark to wake him up, then follow him.", "storyWakeUp", "wakeUp", "sitting", "", false, "idle"),
+        new(8, "Hot paws! Cool off with a swim in the pool.", "storySwim", "", "", "", false, "waving"),
+        new(9, "Fetch! Bring back the ball he throws as he sets off.", "storyFetch", "fetch", "Throw", "", false, "idle"),
+        new(10, "Sniff out the treat in the kitchen and eat it.", "storyTreat", "", "", "", false, "idle"),
+        new(11, "Walkies! Stroll around the garden with your master.", "storyWalk", "walk", "walk", "", true, "idle"),
+        new(12, "Something smells buried... Dig up the bone under the tree.", "storyBone", "", "", "", false, "stretching"),
+        new(13, "What a day! Time for bed.", "storyBed", "bed", "walk", "stretching", false, "idle"),
+    ];
+
+    /// <summary>The progress bars: each fills with the objective number and unlocks its hurdles at its target.</summary>
+    public static readonly IReadOnlyList<HurdleGroup> HurdleGroups =
+    [
+        new(3, 2, "Two hurdles are waiting for you in the arena!"),
+        new(6, 3, "Three more hurdles just arrived in the arena!"),
+        new(9, 3, "The arena grew: three new hurdles to leap!"),
+        new(12, 2, "The last two hurdles are in. The whole arena is open!"),
+    ];
+
+    /// <summary>What the story text types out at the opening and as the hint of the wake-up objective.</summary>
+    public static readonly string OpeningStory =
+        "Morning in the little house by the garden. The sun is up, the birds are loud, and somebody's tail is already wagging...";
+
+    public static readonly string WakeUpHint = "Stand close to your master and bark until he stirs.";
+
+    /// <summary>The keys of the completion flags, in objective order.</summary>
+    public static IReadOnlyList<string> FlagKeys { get; } = [.. Objectives.Select(o => o.FlagKey)];
+}

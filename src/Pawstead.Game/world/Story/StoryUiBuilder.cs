@@ -1,0 +1,154 @@
+using System.Numerics;
+using Pawstead.Engine.Core;
+using Pawstead.Engine.Scenes;
+using Pawstead.Engine.Ui;
+using Pawstead.Game.World.Ui;
+
+namespace Pawstead.Game.World.Story;
+
+/// <summary>
+/// Lays out the main menu, the story's heads-up panels, the task-completed view, the hurdle-unlocked popup and
+/// the pause menu. Views that start hidden are built hidden; the controllers show them.
+/// </summary>
+public static class StoryUiBuilder
+{
+    private static readonly Vector2 Centre = new(0.5f);
+    private static readonly Vector2 Top = new(0.5f, 0f);
+    private static readonly Vector2 Bottom = new(0.5f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 0f);
+    private static readonly Vector2 TopLeft = new(0f, 0f);
+
+    public static StoryUiParts Build(Scene scene)
+    {
+        var menu = UiKit.Canvas(scene, "MainMenu", sortOrder: 10);
+        UiKit.Label(menu, "Title", "Pawstead", Top, new Vector2(0f, 150f), new Vector2(1400f, 180f), 150f, Palette.Cocoa, bold: true);
+        var coinsCard = UiKit.Panel(menu, "Coins", TopRight, new Vector2(-220f, 80f), new Vector2(340f, 100f), Palette.Card, 50f).SceneObject;
+        UiKit.Icon(coinsCard, "CoinIcon", "coin", new Vector2(0f, 0.5f), new Vector2(60f, 0f), 72f, Palette.Gold);
+        var coins = UiKit.Label(coinsCard, "Amount", "0", Centre, new Vector2(30f, 0f), new Vector2(220f, 80f), 56f, Palette.Cocoa, bold: true);
+
+        var mode = UiKit.Group(menu, "ModePanel", Bottom, new Vector2(0f, -200f), new Vector2(1400f, 200f));
+        var play = UiKit.Button(mode, "PlayButton", "Play", Centre, Vector2.Zero, new Vector2(420f, 150f), Palette.Leaf);
+        var arena = UiKit.Button(mode, "ArenaButton", "Arena", Centre, new Vector2(-470f, 10f), new Vector2(340f, 120f), Palette.Stone);
+        UiKit.Icon(arena.SceneObject, "Lock", "lock", new Vector2(0f, 0.5f), new Vector2(55f, 0f), 56f, Palette.White);
+        var selection = UiKit.Button(mode, "DogSelectionButton", "Dogs", Centre, new Vector2(470f, 10f), new Vector2(340f, 120f), Palette.Orange);
+        selection.SceneObject.SetActive(false);
+
+        var menuSettings = Settings(menu, "MenuSettings", new Vector2(0f, 0f), new Vector2(160f, 330f));
+        var unlock = Popup(menu, "UnlockCondition", "The arena is locked", "Play the story to unlock every hurdle, then come back to race the clock!", out _, out var unlockOk);
+        unlockOk.OnClick.AddListener(() => unlock.SetActive(false));
+
+        var hud = UiKit.Canvas(scene, "StoryHud", sortOrder: 20);
+        var objectivePanel = UiKit.Panel(hud, "ObjectivePanel", Top, new Vector2(0f, 70f), new Vector2(1100f, 110f), Palette.Dim, 40f).SceneObject;
+        var message = UiKit.Label(objectivePanel, "ObjectiveMessage", "", Centre, Vector2.Zero, new Vector2(1040f, 100f), 38f, Palette.White);
+        message.Shadow = true;
+        objectivePanel.SetActive(false);
+        var hint = UiKit.Panel(hud, "ObjectiveHintPanel", Top, new Vector2(0f, 190f), new Vector2(900f, 80f), Palette.Card, 30f).SceneObject;
+        UiKit.Label(hint, "Hint", StoryTable.WakeUpHint, Centre, Vector2.Zero, new Vector2(860f, 70f), 32f, Palette.Cocoa);
+        hint.SetActive(false);
+        var pauseButton = UiKit.Button(hud, "PauseButton", "", TopLeft, new Vector2(90f, 80f), new Vector2(100f, 100f), Palette.Stone);
+        UiKit.Icon(pauseButton.SceneObject, "PauseIcon", "pause", Centre, Vector2.Zero, 54f, Palette.White);
+        var progressRow = UiKit.Group(hud, "ProgressRow", TopRight, new Vector2(-240f, 200f), new Vector2(360f, 200f));
+        var bars = new List<Image>();
+        for (int i = 0; i < StoryTable.HurdleGroups.Count; i++)
+        {
+            bars.Add(UiKit.Bar(progressRow, "Bar" + i, new Vector2(0.5f, 0f), new Vector2(0f, 20f + (i * 46f)), new Vector2(340f, 34f), Palette.Stone, Palette.Gold));
+        }
+
+        var done = UiKit.Canvas(scene, "TaskCompleted", sortOrder: 30);
+        var card = UiKit.Panel(done, "Card", Centre, new Vector2(0f, 60f), new Vector2(900f, 560f), Palette.Card, 48f).SceneObject;
+        UiKit.Label(card, "Title", "Well done!", Top, new Vector2(0f, 80f), new Vector2(800f, 90f), 72f, Palette.Cocoa, bold: true);
+        var number = UiKit.Label(card, "ObjectiveNumber", "#1", Top, new Vector2(0f, 170f), new Vector2(400f, 70f), 52f, Palette.Orange, bold: true);
+        UiKit.Icon(card, "CoinIcon", "coin", Top, new Vector2(-90f, 270f), 70f, Palette.Gold);
+        var earning = UiKit.Label(card, "TotalEarning", "0", Top, new Vector2(60f, 270f), new Vector2(260f, 80f), 60f, Palette.Cocoa, bold: true);
+        var doubled = UiKit.Button(card, "DoubleButton", "Double coins", Bottom, new Vector2(-210f, -90f), new Vector2(380f, 110f), Palette.Gold);
+        var next = UiKit.Button(card, "ContinueButton", "Continue", Bottom, new Vector2(210f, -90f), new Vector2(380f, 110f), Palette.Leaf);
+        done.SetActive(false);
+
+        var hurdle = UiKit.Canvas(scene, "HurdlePanel", sortOrder: 31);
+        UiKit.Label(hurdle, "Title", "New hurdles unlocked!", Top, new Vector2(0f, 120f), new Vector2(1400f, 120f), 90f, Palette.Cocoa, bold: true);
+        hurdle.SetActive(false);
+        var unlockPopup = Popup(hurdle.Scene.CreateObject("UnlockPopupRoot"), "UnlockPopup", "Arena news", "", out var unlockMessage, out var unlockNext);
+        unlockNext.SceneObject.Find("Label")!.GetComponent<Text>()!.Content = "Next";
+
+        var pause = UiKit.Canvas(scene, "PausePanel", sortOrder: 40);
+        UiKit.Fill(pause, "Dim", Palette.Dim);
+        var pauseCard = UiKit.Panel(pause, "Card", Centre, Vector2.Zero, new Vector2(760f, 640f), Palette.Card, 48f).SceneObject;
+        UiKit.Label(pauseCard, "Title", "Paused", Top, new Vector2(0f, 80f), new Vector2(600f, 90f), 72f, Palette.Cocoa, bold: true);
+        var pauseSettings = Settings(pauseCard, "PauseSettings", Top, new Vector2(0f, 280f));
+        var resume = UiKit.Button(pauseCard, "ResumeButton", "Resume", Bottom, new Vector2(-170f, -90f), new Vector2(300f, 110f), Palette.Leaf);
+        var home = UiKit.Button(pauseCard, "HomeButton", "Home", Bottom, new Vector2(170f, -90f), new Vector2(300f, 110f), Palette.Orange);
+        pause.SetActive(false);
+
+        var fader = UiKit.Canvas(scene, "PlayFader", sortOrder: 60);
+        UiKit.Fill(fader, "Black", new Color4(0.05f, 0.04f, 0.03f, 0.85f));
+        fader.SetActive(false);
+        var fadeIn = UiKit.Canvas(scene, "FadeIn", sortOrder: 61);
+        UiKit.Fill(fadeIn, "Black", Color4.Black);
+        fadeIn.SetActive(false);
+
+        return new StoryUiParts
+        {
+            MainMenu = menu,
+            ModePanel = mode,
+            PlayButton = play,
+            ArenaButton = arena,
+            ArenaImage = arena.SceneObject.GetComponent<Image>()!,
+            DogSelectionButton = selection,
+            Coins = coins,
+            UnlockCondition = unlock,
+            MenuSettings = menuSettings,
+            PauseSettings = pauseSettings,
+            PlayFader = fader,
+            FadeIn = fadeIn,
+            ObjectivePanel = objectivePanel,
+            ObjectiveMessage = message,
+            ObjectiveHintPanel = hint,
+            TaskCompletedPanel = done,
+            ObjectiveNumber = number,
+            TotalEarning = earning,
+            DoubleButton = doubled,
+            ContinueButton = next,
+            UnlockPopup = unlockPopup,
+            UnlockMessage = unlockMessage,
+            UnlockNextButton = unlockNext,
+            HurdlePanel = hurdle,
+            PausePanel = pause,
+            PauseButton = pauseButton,
+            ResumeButton = resume,
+            HomeButton = home,
+            ProgressBars = bars,
+            ProgressRow = progressRow,
+        };
+    }
+
+    /// <summary>Three toggles in a column, each with a tick mark the controller shows while its setting is on.</summary>
+    private static SettingsToggles Settings(SceneObject parent, string name, Vector2 anchor, Vector2 position)
+    {
+        var group = UiKit.Group(parent, name, anchor, position, new Vector2(260f, 380f));
+        (Button, SceneObject) Toggle(string label, string icon, float y)
+        {
+            var b = UiKit.Button(group, label + "Toggle", "", new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(110f, 110f), Palette.Sky);
+            UiKit.Icon(b.SceneObject, "Icon", icon, new Vector2(0.5f), Vector2.Zero, 60f, Palette.White);
+            var tick = UiKit.Icon(b.SceneObject, "Tick", "tick", new Vector2(1f, 1f), new Vector2(-10f, -10f), 48f, Palette.Leaf).SceneObject;
+            tick.SetActive(false);
+            return (b, tick);
+        }
+
+        var (sound, soundTick) = Toggle("Sound", "sound", 60f);
+        var (click, clickTick) = Toggle("Click", "click", 190f);
+        var (music, musicTick) = Toggle("Music", "music", 320f);
+        return new SettingsToggles(sound, soundTick, click, clickTick, music, musicTick);
+    }
+
+    private static SceneObject Popup(SceneObject parent, string name, string title, string body, out Text bodyText, out Button ok)
+    {
+        var popup = UiKit.Canvas(parent, name, sortOrder: 50);
+        UiKit.Fill(popup, "Dim", Palette.Dim);
+        var card = UiKit.Panel(popup, "Card", Centre, Vector2.Zero, new Vector2(900f, 480f), Palette.Card, 48f).SceneObject;
+        UiKit.Label(card, "Title", title, Top, new Vector2(0f, 80f), new Vector2(800f, 90f), 60f, Palette.Cocoa, bold: true);
+        bodyText = UiKit.Label(card, "Body", body, Top, new Vector2(0f, 220f), new Vector2(800f, 160f), 38f, Palette.SoftCocoa);
+        ok = UiKit.Button(card, "OkButton", "OK", Bottom, new Vector2(0f, -80f), new Vector2(300f, 110f), Palette.Leaf);
+        popup.SetActive(false);
+        return popup;
+    }
+}

@@ -1,0 +1,39 @@
+using Pawstead.Engine.Core;
+using Pawstead.Engine.Ui;
+
+namespace Pawstead.Game.World.Story;
+
+/// <summary>The menu's and the story's UI objects that the controllers are wired to.</summary>
+public sealed class StoryUiParts
+{
+    public required SceneObject MainMenu { get; init; }
+    public required SceneObject ModePanel { get; init; }
+    public required Button PlayButton { get; init; }
+    public required Button ArenaButton { get; init; }
+    public required Image ArenaImage { get; init; }
+    public required Button DogSelectionButton { get; init; }
+    public required Text Coins { get; init; }
+    public required SceneObject UnlockCondition { get; init; }
+    public required SettingsToggles MenuSettings { get; init; }
+    public required SettingsToggles PauseSettings { get; init; }
+    public required SceneObject PlayFader { get; init; }
+    public required SceneObject FadeIn { get; init; }
+    public required SceneObject ObjectivePanel { get; init; }
+    public required Text ObjectiveMessage { get; init; }
+    public required SceneObject ObjectiveHintPanel { get; init; }
+    public required SceneObject TaskCompletedPanel { get; init; }
+    public required Text ObjectiveNumber { get; init; }
+    public required Text TotalEarning { get; init; }
+    public required Button DoubleButton { get; init; }
+    public required Button ContinueButton { get; init; }
+    public required SceneObject UnlockPopup { get; init; }
+    public required Text UnlockMessage { get; init; }
+    public required Button UnlockNextButton { get; init; }
+    public required SceneObject HurdlePanel { get; init; }
+    public required SceneObject PausePanel { get; init; }
+    public required Button PauseButton { get; init; }
+    public required Button ResumeButton { get; init; }
+    public required Button HomeButton { get; init; }
+    public required List<Image> ProgressBars { get; init; }
+    public required SceneObject ProgressRow { get; init; }
+}

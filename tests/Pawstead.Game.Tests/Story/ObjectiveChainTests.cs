@@ -1,0 +1,101 @@
+using System.Numerics;
+using Pawstead.Animals.Events;
+using Pawstead.Game.State;
+
+namespace Pawstead.Game.Tests.Story;
+
+public sealed class ObjectiveChainTests
+{
+    [Fact]
+    public void A_fresh_save_enters_at_the_opening_with_no_dog_and_no_controls()
+    {
+        var rig = new ChainRig(objective: 0).Begin();
+        Assert.Null(rig.Chain.doggy);
+        Assert.False(rig.Spawner.SceneObject.Active);
+        Assert.All(rig.Tutorial, t => Assert.False(t.Active));
+        Assert.True(rig.Content[0].Active);
+        Assert.Equal(0, rig.Chain.currentObjectiveNum);
+    }
+
+    [Fact]
+    public void After_the_whole_chain_the_next_entry_clears_every_flag_but_the_first_and_starts_at_one()
+    {
+        var rig = new ChainRig(objective: ChainRig.Count).Begin();
+        Assert.Equal(1, Constants.ObjectiveNum);
+        Assert.Equal(1, rig.Stage.Prefs.GetInt("objective0"));
+        Assert.All(Enumerable.Range(1, ChainRig.Count - 1), i => Assert.Equal(0, rig.Stage.Prefs.GetInt("objective" + i)));
+        Assert.Equal(1, rig.Chain.currentObjectiveNum);
+        Assert.True(rig.Content[1].Active);
+    }
+
+    [Fact]
+    public void A_completion_stores_its_flag_shows_its_number_advances_and_pays_once_until_re_armed()
+    {
+        var rig = new ChainRig(objective: 3).Begin();
+        Constants.Coins = 5;
+        rig.Chain.ObjectiveCompleted();
+        Assert.Equal(1, rig.Stage.Prefs.GetInt("objective3"));
+        Assert.Equal("#3", rig.Chain.objectiveNumber!.Content);
+        Assert.Equal(4, Constants.ObjectiveNum);
+        Assert.False(rig.Content[3].Active);
+        Assert.True(rig.Content[4].Active);
+        Assert.False(rig.Chain.doggy!.Active);
+
+        rig.Chain.ObjectiveCompleted();
+        Assert.Equal(105, Constants.Coins);
+        Assert.Equal("105", rig.Chain.totalEarning!.Content);
+
+        rig.Chain.EnbaleGame();
+        rig.Chain.ObjectiveCompleted();
+        Assert.Equal(205, Constants.Coins);
+    }
+
+    [Theory]
+    [InlineData(6, 5, false)]
+    [InlineData(6, 6, true)]
+    [InlineData(5, 10, false)]
+    public void Mischief_counts_only_in_its_objective_and_the_sixth_prop_from_twenty_completes_it(int objective, int props, bool completed)
+    {
+        var rig = new ChainRig(objective).Begin();
+        for (int i = 0; i < props; i++)
+        {
+            rig.Chain.DecreaseNaughtyness();
+        }
+
+        Assert.Equal(completed, Constants.ObjectiveNum == objective + 1);
+    }
+
+    [Theory]
+    [InlineData(0, 0.8f)]
+    [InlineData(1, 0.8f)]
+    [InlineData(3, 1.5f)]
+    public void The_two_small_dogs_are_shown_at_four_fifths_whenever_the_dog_is_placed(int dog, float scale)
+    {
+        var rig = new ChainRig(objective: 2, dog: dog).Begin();
+        var d = rig.Chain.doggy!;
+        Assert.Equal(new Vector3(scale), d.Transform.LocalScale);
+        Assert.Equal(2f, d.Transform.Position.X, 3);
+
+        rig.Chain.ObjectiveCompleted();
+        rig.Chain.UpdateDogPosition();
+        Assert.Equal(new Vector3(scale), d.Transform.LocalScale);
+        Assert.Equal(3f, d.Transform.Position.X, 3);
+        Assert.True(d.Active);
+    }
+
+    [Fact]
+    public void The_pack_stores_eat_drink_and_bark_ids_before_its_listeners_run()
+    {
+        var rig = new ChainRig().Begin();
+        var seen = new List<int>();
+        var action = new IntEvent();
+        action.AddListener(_ => seen.Add(rig.Chain.currentActionId));
+        foreach (int id in new[] { 2, 5, 7, 20 })
+        {
+            rig.Chain.currentActionId = -1;
+            action.Invoke(id);
+        }
+
+        Assert.Equal([2, -1, 7, 20], seen);
+    }
+}
