@@ -77,11 +77,12 @@ internal static class PoolBuilder
         var ramp = solids.CreateChild("PoolRamp");
         PorchBuilder.PlaceRamp(ramp, new Vector3((x0 + x1) * 0.5f, floor, G.PoolRampEnd), new Vector3((x0 + x1) * 0.5f, 0f, z0), x1 - x0);
 
+        // The trigger's top is the water's surface: a swimming volume takes its surface from there.
         var trigger = pool.CreateChild(WaterName);
-        trigger.Transform.LocalPosition = new Vector3((x0 + x1) * 0.5f, (floor + 0.1f) * 0.5f, (z0 + z1) * 0.5f);
+        trigger.Transform.LocalPosition = new Vector3((x0 + x1) * 0.5f, (floor + G.WaterLevel) * 0.5f, (z0 + z1) * 0.5f);
         trigger.AddComponent<BoxCollider>(t =>
         {
-            t.Size = new Vector3(x1 - x0, 0.1f - floor, z1 - z0);
+            t.Size = new Vector3(x1 - x0, G.WaterLevel - floor, z1 - z0);
             t.IsTrigger = true;
         });
 
