@@ -43,7 +43,7 @@ internal static class GardenPlan
     public const float StandRadius = 0.6f;
     public const float StandHeight = 0.25f;
     public static readonly Vector3 Lounger = new(9.2f, 0f, 17.6f);
-    public static readonly Vector3 Shed = new(13.5f, 0f, -9.2f);
+    public static readonly Vector3 Shed = new(13.8f, 0f, -9.2f);
 
     /// <summary>The ring of stepping stones round the middle of the lawn: corners of a rounded rectangle.</summary>
     public const float LoopX = 6f;
