@@ -167,6 +167,20 @@ internal static class LitShaderSource
             vec2 st = v_shadow.xy * u_shadowSize - 0.5;
         #if PCF_GRID == 0
             float lit = litTexel(ivec2(floor(st + 0.5)), depth);
+        #elif defined(PCF_TENT)
+            // Two by two bilinear taps one texel apart read nine texels, not sixteen: weigh each of the
+            // nine once, by (1 - f) / 2, 1 / 2 and f / 2 along each axis.
+            vec2 corner = st - 0.5;
+            vec2 f = corner - floor(corner);
+            ivec2 i = ivec2(floor(corner));
+            vec3 wx = vec3(1.0 - f.x, 1.0, f.x) * 0.5;
+            vec3 wy = vec3(1.0 - f.y, 1.0, f.y) * 0.5;
+            float lit = 0.0;
+            for (int y = 0; y < 3; y++)
+            {
+                vec3 row = vec3(litTexel(i + ivec2(0, y), depth), litTexel(i + ivec2(1, y), depth), litTexel(i + ivec2(2, y), depth));
+                lit += dot(row, wx) * wy[y];
+            }
         #else
             float lit = 0.0;
             for (int y = 0; y < PCF_GRID; y++)

@@ -15,6 +15,11 @@ internal readonly record struct LitVariant(VertexSource Source, bool Shadows, bo
         if (Shadows)
         {
             text.Append(System.Globalization.CultureInfo.InvariantCulture, $"#define SHADOWS 1\n#define PCF_GRID {Grid}\n#define PCF_SPACING {Spacing:0.0###}\n");
+            if (Grid == 2 && Spacing == 1f)
+            {
+                // Those taps share texels; the shader reads each one once.
+                text.Append("#define PCF_TENT 1\n");
+            }
         }
 
         return text.ToString();

@@ -1,3 +1,5 @@
+using Pawstead.Desktop.Rendering3D;
+
 namespace Pawstead.Desktop.Tests.Rendering3D;
 
 /// <summary>
@@ -38,7 +40,7 @@ public sealed class WorldRendererTests : IClassFixture<BasicSceneRenders>
         Assert.True(shadowHigh < shadowLow * 0.8, $"shadow spot: {shadowHigh:0} at quality 4, {shadowLow:0} at quality 0");
         Assert.InRange(openHigh / openLow, 0.85, 1.15);
         Assert.Equal(0, low.Stat("ShadowMapSize"));
-        Assert.Equal(2048, high.Stat("ShadowMapSize"));
+        Assert.Equal(QualityProfile.For(4).ShadowMapSize, high.Stat("ShadowMapSize"));
     }
 
     [RenderFact]
