@@ -52,6 +52,7 @@ public static class PawsteadGame
         table.Add(LoadingScene.Name, LoadingScene.Build);
         table.Add(YardScene.Name, YardScene.Build);
         table.Add(YardParadeScene.Name, YardParadeScene.Build);
+        WorldPreviewScene.AddTo(table);
 
         if (options.StartScene is { } start)
         {
