@@ -15,7 +15,7 @@ public static class WorldPreviewScene
     public const string Name = "world";
     public const string InsideName = "world-inside";
 
-    /// <summary>The rooms and garden views of the inside tour, two seconds each.</summary>
+    /// <summary>The rooms and garden views of the inside tour, two seconds each; the last two from a follow camera's height.</summary>
     public static readonly IReadOnlyList<(Vector3 Eye, Vector3 Target)> InsideViews =
     [
         (new(-2.4f, 2.5f, -0.6f), new(-6.2f, 0.6f, -4.2f)),
@@ -27,6 +27,8 @@ public static class WorldPreviewScene
         (new(5.4f, 1.25f, 9.6f), new(2.9f, 0.95f, 3.6f)),
         (new(3.5f, 2.4f, 6.5f), new(11f, 0f, 12f)),
         (new(-3f, 2.2f, 9f), new(-10f, 1.5f, 15f)),
+        (new(0.4f, 1.5f, -0.9f), new(-1.6f, 0.7f, -4.6f)),
+        (new(2.6f, 1.4f, -3.2f), new(5.2f, 0.6f, -0.8f)),
     ];
 
     /// <summary>Adds both preview scenes to <paramref name="table"/>.</summary>

@@ -58,7 +58,7 @@ internal static class HallwayBuilder
         }
 
         // A raincoat and a scarf hanging from the hooks, a cap on top.
-        b.Capsule(0.13f, 0.85f, Matrix4x4.CreateTranslation(0.14f, 1.22f, 0f), C.Banana, 8);
+        b.Capsule(0.1f, 0.8f, Matrix4x4.CreateTranslation(0.13f, 1.24f, 0f), C.Banana, 8);
         b.Capsule(0.06f, 0.7f, Matrix4x4.CreateTranslation(-0.12f, 1.3f, 0.04f), C.PillowCoral, 6);
         b.Blob(new Vector3(0f, 1.82f, 0f), new Vector3(0.11f, 0.06f, 0.11f), C.RugBlue, 8, 4);
         return b;

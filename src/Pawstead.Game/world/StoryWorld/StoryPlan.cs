@@ -94,7 +94,7 @@ internal static class StoryPlan
     public static readonly Vector3 DisplayStand = G.DisplayStand + new Vector3(0f, G.StandHeight, 0f);
 
     /// <summary>The menu's view: the display stand in front, the porch and the house front behind it.</summary>
-    public static readonly CameraPose MenuCamera = new(new(5.4f, 1.25f, 9.6f), new(2.9f, 0.95f, 3.6f));
+    public static readonly CameraPose MenuCamera = new(new(5.0f, 1.2f, 8.6f), new(2.9f, 0.85f, 3.4f));
 
     /// <summary>The opening's first view: high over the garden's far side, looking back at the house.</summary>
     public static readonly CameraPose CutSceneCameraStart = new(new(0f, 17f, 36f), new(0f, 0f, 4f));

@@ -45,6 +45,7 @@ public static class StoryWorldBuilder
         yield return 0.42f;
         HallwayBuilder.Build(furniture);
         BedroomBuilder.Build(furniture);
+        CurtainBuilder.Build(furniture);
         yield return 0.5f;
         KitchenBuilder.Build(furniture);
         KnockPropBuilder.Build(world, anchors.KnockPropList);

@@ -76,13 +76,13 @@ internal static class WorldColours
     public static readonly ColorRgba Apple = ColorRgba.FromHex("#D8413A");
     public static readonly ColorRgba Banana = ColorRgba.FromHex("#F2CF45");
 
-    public static readonly ColorRgba Grass = ColorRgba.FromHex("#7CC05A");
-    public static readonly ColorRgba GrassStripe = ColorRgba.FromHex("#72B552");
-    public static readonly ColorRgba Meadow = ColorRgba.FromHex("#8CC063");
-    public static readonly ColorRgba MeadowFar = ColorRgba.FromHex("#98C46E");
-    public static readonly ColorRgba Hill = ColorRgba.FromHex("#86B95E");
-    public static readonly ColorRgba PathStone = ColorRgba.FromHex("#D8CFC0");
-    public static readonly ColorRgba PathStoneDark = ColorRgba.FromHex("#C4B9A8");
+    public static readonly ColorRgba Grass = ColorRgba.FromHex("#6FAE52");
+    public static readonly ColorRgba GrassStripe = ColorRgba.FromHex("#65A24B");
+    public static readonly ColorRgba Meadow = ColorRgba.FromHex("#86B35E");
+    public static readonly ColorRgba MeadowFar = ColorRgba.FromHex("#93BA6C");
+    public static readonly ColorRgba Hill = ColorRgba.FromHex("#7EAC5C");
+    public static readonly ColorRgba PathStone = ColorRgba.FromHex("#C8BCAA");
+    public static readonly ColorRgba PathStoneDark = ColorRgba.FromHex("#B3A692");
     public static readonly ColorRgba Soil = ColorRgba.FromHex("#7A5237");
     public static readonly ColorRgba Dirt = ColorRgba.FromHex("#9A6E49");
     public static readonly ColorRgba FenceWhite = ColorRgba.FromHex("#FAF7F0");
@@ -98,7 +98,7 @@ internal static class WorldColours
     public static readonly ColorRgba PoolTile = ColorRgba.FromHex("#8FD3E6");
     public static readonly ColorRgba PoolTileDeep = ColorRgba.FromHex("#6EBFD8");
     public static readonly ColorRgba PoolWater = ColorRgba.FromHex("#4FB3E0");
-    public static readonly ColorRgba Coping = ColorRgba.FromHex("#EDE6D8");
+    public static readonly ColorRgba Coping = ColorRgba.FromHex("#DCD3C2");
     public static readonly ColorRgba KennelRoof = ColorRgba.FromHex("#3F7A9E");
     public static readonly ColorRgba Podium = ColorRgba.FromHex("#F4EFE6");
     public static readonly ColorRgba PodiumBand = ColorRgba.FromHex("#E2A93B");

@@ -22,14 +22,14 @@ internal static class WorldLighting
         sun.AddComponent<Light>(l =>
         {
             l.Color = new Color4(1f, 0.93f, 0.8f);
-            l.Intensity = 1.05f;
+            l.Intensity = 0.95f;
             l.Shadows = ShadowMode.Soft;
             l.ShadowStrength = 0.5f;
         });
 
         world.Engine.Rendering.Settings = new RenderSettings
         {
-            Ambient = new Color4(0.52f, 0.52f, 0.58f),
+            Ambient = new Color4(0.64f, 0.61f, 0.62f),
             SkyTop = new Color4(0.36f, 0.6f, 0.9f),
             SkyHorizon = new Color4(0.88f, 0.92f, 0.95f),
             Ground = new Color4(0.5f, 0.66f, 0.38f),
