@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawstead.Engine.Animation;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Scenes;
@@ -49,6 +50,7 @@ internal sealed class ProbeScene
             case "recolour": BuildRecolour(scene); break;
             case "twocams": BuildTwoCameras(scene); break;
             case "mirror": BuildMirror(scene); break;
+            case "figure": BuildFigure(scene); break;
             default: throw new ArgumentException($"No probe scene '{_options.Scene}'.");
         }
     }
@@ -163,6 +165,58 @@ internal sealed class ProbeScene
         {
             box.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         }
+    }
+
+    private void BuildFigure(Scene scene)
+    {
+        // A character of parts under a root: with an animator on the root ("batched…") its parts are drawn
+        // together, without ("loose…") one by one, which must look the same. The hat is a white mesh tinted
+        // cyan, the left arm a mirror image of a box; "…posed" turns the figure, lifts its head and tints the
+        // hat magenta once the first frame is drawn, and "…hidden" hides the hat then.
+        string variant = _options.Variant;
+        AddCamera(scene, new Vector3(0f, 2.2f, -4.5f), new Vector3(0f, 1f, 1f), 50f);
+        AddSun(scene);
+        Add(scene, "Ground", Box(new Vector3(20f, 0.2f, 20f), Grass), new Vector3(0f, -0.1f, 2f), true);
+        var root = scene.CreateObject("Figure");
+        root.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+        if (variant.StartsWith("batched", StringComparison.Ordinal))
+        {
+            root.AddComponent<Animator>();
+        }
+
+        var body = AddPart(root, "Body", Box(new Vector3(1f, 1f, 0.6f), Stone), new Vector3(0f, 1f, 0f));
+        var head = AddPart(body, "Head", Box(new Vector3(0.5f), Blue), new Vector3(0f, 0.8f, 0f));
+        var hat = AddPart(head, "Hat", Box(new Vector3(0.4f, 0.2f, 0.4f), new ColorRgba(255, 255, 255)), new Vector3(0f, 0.4f, 0f));
+        var hatRenderer = hat.GetComponent<MeshRenderer>()!;
+        hatRenderer.Tint = Cyan.ToColor4();
+        AddPart(body, "RightArm", Box(new Vector3(0.25f, 0.9f, 0.25f), Sand), new Vector3(0.7f, -0.05f, 0f));
+        var left = AddPart(body, "LeftArm", Box(new Vector3(0.25f, 0.9f, 0.25f), Red), new Vector3(-0.7f, -0.05f, 0f));
+        left.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        left.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.4f);
+        AddPart(body, "Legs", Box(new Vector3(0.8f, 0.5f, 0.4f), Yellow), new Vector3(0f, -0.75f, 0f));
+        Points["hat"] = new Vector3(0f, 2.2f, 1f);
+
+        if (variant.EndsWith("posed", StringComparison.Ordinal))
+        {
+            AfterFirstFrame = () =>
+            {
+                root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+                head.Transform.LocalPosition = new Vector3(0.1f, 0.95f, 0f);
+                hatRenderer.Tint = Magenta.ToColor4();
+            };
+        }
+        else if (variant.EndsWith("hidden", StringComparison.Ordinal))
+        {
+            AfterFirstFrame = () => hat.SetActive(false);
+        }
+    }
+
+    private static SceneObject AddPart(SceneObject parent, string name, Mesh mesh, Vector3 position)
+    {
+        var o = parent.CreateChild(name);
+        o.Transform.LocalPosition = position;
+        o.AddComponent<MeshRenderer>(r => r.Mesh = mesh);
+        return o;
     }
 
     private Camera AddCamera(Scene scene, Vector3 position, Vector3 target, float fieldOfView)

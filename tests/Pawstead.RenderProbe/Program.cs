@@ -70,6 +70,7 @@ Console.WriteLine(JsonSerializer.Serialize(new
         stats.ShadowDrawCalls,
         stats.ChunkDraws,
         stats.InstancedDraws,
+        stats.CharacterDraws,
         stats.Instances,
         stats.StaticChunks,
         stats.MergedRenderers,

@@ -22,6 +22,10 @@ internal static class Render3DBench
         int rounds = Option(args, "--rounds", 3);
         int width = Option(args, "--width", 1280);
         int height = Option(args, "--height", 720);
+        if (args.Length > 0 && args[0] == "yard")
+        {
+            return YardProfile.Run(width, height, frames, warmup);
+        }
 
         var parts = BenchParts.Create();
         Light? sun = null;

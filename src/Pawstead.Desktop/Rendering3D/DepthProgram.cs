@@ -9,6 +9,7 @@ internal sealed class DepthProgram
         LightViewProj = program.Location("u_lightViewProj");
         CameraPos = program.Location("u_cameraPos");
         CullDistance = program.Location("u_cullDistance");
+        Parts = program.Location("u_parts");
     }
 
     public GlProgram Program { get; }
@@ -19,8 +20,10 @@ internal sealed class DepthProgram
 
     public int CullDistance { get; }
 
-    public static DepthProgram Load(bool instanced) =>
-        new(GlProgram.Load("shadow depth", instanced ? "#define INSTANCED 1\n" : string.Empty, DepthShaderSource.Vertex, DepthShaderSource.Fragment));
+    public int Parts { get; }
+
+    public static DepthProgram Load(VertexSource source) =>
+        new(GlProgram.Load("shadow depth", ShaderDefines.For(source), DepthShaderSource.Vertex, DepthShaderSource.Fragment));
 
     public void Unload() => Program.Unload();
 }

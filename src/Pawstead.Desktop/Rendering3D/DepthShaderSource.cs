@@ -2,7 +2,7 @@ namespace Pawstead.Desktop.Rendering3D;
 
 /// <summary>
 /// The shadow map pass: depth only, seen from the sun. Like the lit material it comes as an <c>INSTANCED</c>
-/// variant for moving renderers and a plain one for merged scenery, which drops what the camera's layer cull
+/// variant for moving renderers, a <c>SKINNED</c> one for batched characters and a plain one for merged scenery, which drops what the camera's layer cull
 /// distances drop, so nothing unseen casts a shadow.
 /// </summary>
 internal static class DepthShaderSource
@@ -13,6 +13,9 @@ internal static class DepthShaderSource
         layout(location = 10) in vec4 instanceX;
         layout(location = 11) in vec4 instanceY;
         layout(location = 12) in vec4 instanceZ;
+        #elif defined(SKINNED)
+        layout(location = 4) in vec4 vertexPart;
+        uniform vec4 u_parts[SKINNED * 4];
         #else
         layout(location = 4) in vec4 cullSphere;
         uniform vec3 u_cameraPos;
@@ -26,6 +29,16 @@ internal static class DepthShaderSource
         #ifdef INSTANCED
             vec4 p = vec4(vertexPosition, 1.0);
             vec3 world = vec3(dot(p, instanceX), dot(p, instanceY), dot(p, instanceZ));
+        #elif defined(SKINNED)
+            int row = int(vertexPart.x + 0.5) * 4;
+            if (u_parts[row + 3].a < 0.0)
+            {
+                gl_Position = vec4(0.0, 0.0, 2.0, 1.0);
+                return;
+            }
+
+            vec4 p = vec4(vertexPosition, 1.0);
+            vec3 world = vec3(dot(p, u_parts[row]), dot(p, u_parts[row + 1]), dot(p, u_parts[row + 2]));
         #else
             if (distance(cullSphere.xyz, u_cameraPos) - cullSphere.w > u_cullDistance)
             {

@@ -1,10 +1,13 @@
+using Pawstead.Engine.Animation;
+using Pawstead.Engine.Core;
 using Pawstead.Engine.Rendering;
 
 namespace Pawstead.Desktop.Rendering3D;
 
 /// <summary>
-/// Every renderer that is not merged scenery, grouped by mesh so that repeated props share an instanced
-/// draw. Regrouped when the world's renderer set changes or a renderer swaps its mesh.
+/// Every renderer that is not merged scenery: the moving parts of animated characters batched per
+/// character, the rest grouped by mesh so that repeated props share an instanced draw. Regrouped when the
+/// world's renderer set changes or a renderer swaps its mesh.
 /// </summary>
 internal sealed class DynamicScenery
 {
@@ -14,8 +17,15 @@ internal sealed class DynamicScenery
     private readonly List<MeshRenderer> _waitingForMesh = [];
     private readonly List<MeshRenderer> _scratch = [];
     private readonly List<Mesh> _meshScratch = [];
+    private readonly Dictionary<(SceneObject Root, int Segment), CharacterBatch> _batchesByKey = [];
+    private readonly List<CharacterBatch> _batches = [];
+    private readonly Dictionary<SceneObject, int> _partsPerRoot = [];
+    private readonly List<(SceneObject, int)> _keyScratch = [];
+    private readonly MergeBuffers _buffers = new();
 
     public IReadOnlyList<MeshGroup> Groups => _groups;
+
+    public IReadOnlyList<CharacterBatch> Batches => _batches;
 
     public int RendererCount { get; private set; }
 
@@ -32,6 +42,8 @@ internal sealed class DynamicScenery
         }
 
         _groups.Clear();
+        _batches.Clear();
+        _partsPerRoot.Clear();
         _waitingForMesh.Clear();
         RendererCount = 0;
 
@@ -71,6 +83,13 @@ internal sealed class DynamicScenery
                 _entries.Add(r, entry);
             }
 
+            RendererCount++;
+            if (!r.IsStatic && r.SceneObject.GetComponentInParent<Animator>() is { } animator)
+            {
+                AddToBatch(animator.SceneObject, entry);
+                continue;
+            }
+
             if (!_groupsByMesh.TryGetValue(mesh, out var group))
             {
                 group = new MeshGroup(mesh);
@@ -83,8 +102,9 @@ internal sealed class DynamicScenery
             }
 
             group.Members.Add(entry);
-            RendererCount++;
         }
+
+        CommitBatches();
 
         // Drop groups of meshes nobody draws now, so their meshes can go.
         _meshScratch.Clear();
@@ -130,14 +150,84 @@ internal sealed class DynamicScenery
                 NeedsRegroup = true;
             }
         }
+
+        for (int b = 0; b < _batches.Count; b++)
+        {
+            var batch = _batches[b];
+            var members = batch.Members;
+            for (int i = 0; i < members.Count; i++)
+            {
+                if (members[i].Renderer.Mesh != members[i].Mesh)
+                {
+                    NeedsRegroup = true;
+                }
+            }
+
+            batch.CheckMeshes();
+            if (batch.Dirty && !NeedsRegroup)
+            {
+                batch.Build(_buffers);
+            }
+        }
     }
 
     public void Clear()
     {
+        foreach (var batch in _batchesByKey.Values)
+        {
+            batch.Unload();
+        }
+
+        _batchesByKey.Clear();
+        _batches.Clear();
         _entries.Clear();
         _groupsByMesh.Clear();
         _groups.Clear();
         _waitingForMesh.Clear();
         RendererCount = 0;
+    }
+
+    private void AddToBatch(SceneObject root, DynamicEntry entry)
+    {
+        _partsPerRoot.TryGetValue(root, out int parts);
+        _partsPerRoot[root] = parts + 1;
+        var key = (root, parts / CharacterBatch.MaxParts);
+        if (!_batchesByKey.TryGetValue(key, out var batch))
+        {
+            batch = new CharacterBatch(root, key.Item2);
+            _batchesByKey.Add(key, batch);
+        }
+
+        if (batch.Pending.Count == 0)
+        {
+            _batches.Add(batch);
+        }
+
+        batch.Pending.Add(entry);
+    }
+
+    /// <summary>Settles each batch on its new parts and frees the batches of characters no longer drawn.</summary>
+    private void CommitBatches()
+    {
+        _keyScratch.Clear();
+        foreach (var pair in _batchesByKey)
+        {
+            if (pair.Value.Pending.Count == 0)
+            {
+                pair.Value.Unload();
+                _keyScratch.Add(pair.Key);
+            }
+            else
+            {
+                pair.Value.Commit();
+            }
+        }
+
+        for (int i = 0; i < _keyScratch.Count; i++)
+        {
+            _batchesByKey.Remove(_keyScratch[i]);
+        }
+
+        _keyScratch.Clear();
     }
 }

@@ -27,7 +27,10 @@ public sealed class FrameStats
     /// <summary>Instanced draws of moving renderers in the camera passes (one per visible mesh, two if some are mirrored).</summary>
     public int InstancedDraws { get; internal set; }
 
-    /// <summary>Moving renderers drawn in the camera passes.</summary>
+    /// <summary>Batched characters drawn in the camera passes (one call each, whatever their number of parts).</summary>
+    public int CharacterDraws { get; internal set; }
+
+    /// <summary>Moving renderers drawn in the camera passes, batched character parts included.</summary>
     public int Instances { get; internal set; }
 
     /// <summary>Triangles sent in the camera passes.</summary>
@@ -52,6 +55,7 @@ public sealed class FrameStats
         ShadowDrawCalls = 0;
         ChunkDraws = 0;
         InstancedDraws = 0;
+        CharacterDraws = 0;
         Instances = 0;
         Triangles = 0;
     }

@@ -64,6 +64,18 @@ internal sealed unsafe class GlProgram
         }
     }
 
+    /// <summary>Sends <paramref name="count"/> vec4s from the start of <paramref name="values"/> to a uniform array.</summary>
+    public static void SetVec4Array(int location, float[] values, int count)
+    {
+        if (location >= 0 && count > 0)
+        {
+            fixed (float* p = values)
+            {
+                Rlgl.SetUniform(location, p, (int)ShaderUniformDataType.Vec4, count);
+            }
+        }
+    }
+
     /// <summary>Sends a row-vector matrix as it lies in memory; the shaders multiply points from the left.</summary>
     public static void Set(int location, Matrix4x4 value)
     {

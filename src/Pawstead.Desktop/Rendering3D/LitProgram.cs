@@ -21,6 +21,7 @@ internal sealed class LitProgram
         ShadowSize = program.Location("u_shadowSize");
         ShadowBias = program.Location("u_shadowBias");
         ShadowStrength = program.Location("u_shadowStrength");
+        Parts = program.Location("u_parts");
     }
 
     public GlProgram Program { get; }
@@ -54,6 +55,9 @@ internal sealed class LitProgram
     public int ShadowBias { get; }
 
     public int ShadowStrength { get; }
+
+    /// <summary>The batched characters' array of part rows (skinned builds only).</summary>
+    public int Parts { get; }
 
     public static LitProgram Load(LitVariant variant) =>
         new(GlProgram.Load("lit", variant.Defines(), LitShaderSource.Vertex, LitShaderSource.Fragment));

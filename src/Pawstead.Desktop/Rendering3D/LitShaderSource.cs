@@ -6,8 +6,9 @@ namespace Pawstead.Desktop.Rendering3D;
 /// triangle, so the lighting is worked out per vertex and only shadows and fog are per pixel.
 /// <para>
 /// On llvmpipe vertices are shaded on one thread while pixels are spread over all cores, so each variant
-/// carries only what it needs: <c>INSTANCED</c> (moving renderers: a transform and tint per instance; without
-/// it, merged scenery already in world space that culls its objects by distance), <c>SHADOWS</c> (with
+/// carries only what it needs: <c>INSTANCED</c> (moving renderers: a transform and tint per instance),
+/// <c>SKINNED</c> (a character's parts in one mesh, each vertex posed by its part's rows in a uniform array;
+/// with neither, merged scenery already in world space that culls its objects by distance), <c>SHADOWS</c> (with
 /// <c>PCF_GRID</c> and <c>PCF_SPACING</c>) and <c>FOG</c>.
 /// </para>
 /// </summary>
@@ -24,6 +25,11 @@ internal static class LitShaderSource
         layout(location = 11) in vec4 instanceY;
         layout(location = 12) in vec4 instanceZ;
         layout(location = 13) in vec4 instanceTint;
+        #elif defined(SKINNED)
+        // The slot of the character part each vertex belongs to, and every part's rows and tint (see
+        // CharacterBatch); a part the pass leaves out has a negative tint alpha.
+        layout(location = 4) in vec4 vertexPart;
+        uniform vec4 u_parts[SKINNED * 4];
         #else
         // The bounding sphere of the object each merged vertex came from, so a far object inside a near
         // chunk is still dropped by its layer's cull distance.
@@ -54,7 +60,20 @@ internal static class LitShaderSource
 
         void main()
         {
-        #ifdef INSTANCED
+        #if defined(INSTANCED) || defined(SKINNED)
+        #ifdef SKINNED
+            int row = int(vertexPart.x + 0.5) * 4;
+            vec4 instanceTint = u_parts[row + 3];
+            if (instanceTint.a < 0.0)
+            {
+                gl_Position = vec4(0.0, 0.0, 2.0, 1.0);
+                return;
+            }
+
+            vec4 instanceX = u_parts[row];
+            vec4 instanceY = u_parts[row + 1];
+            vec4 instanceZ = u_parts[row + 2];
+        #endif
             vec4 p = vec4(vertexPosition, 1.0);
             vec3 world = vec3(dot(p, instanceX), dot(p, instanceY), dot(p, instanceZ));
 
@@ -148,6 +167,20 @@ internal static class LitShaderSource
             vec2 st = v_shadow.xy * u_shadowSize - 0.5;
         #if PCF_GRID == 0
             float lit = litTexel(ivec2(floor(st + 0.5)), depth);
+        #elif defined(PCF_TENT)
+            // Two by two bilinear taps one texel apart read nine texels, not sixteen: weigh each of the
+            // nine once, by (1 - f) / 2, 1 / 2 and f / 2 along each axis.
+            vec2 corner = st - 0.5;
+            vec2 f = corner - floor(corner);
+            ivec2 i = ivec2(floor(corner));
+            vec3 wx = vec3(1.0 - f.x, 1.0, f.x) * 0.5;
+            vec3 wy = vec3(1.0 - f.y, 1.0, f.y) * 0.5;
+            float lit = 0.0;
+            for (int y = 0; y < 3; y++)
+            {
+                vec3 row = vec3(litTexel(i + ivec2(0, y), depth), litTexel(i + ivec2(1, y), depth), litTexel(i + ivec2(2, y), depth));
+                lit += dot(row, wx) * wy[y];
+            }
         #else
             float lit = 0.0;
             for (int y = 0; y < PCF_GRID; y++)

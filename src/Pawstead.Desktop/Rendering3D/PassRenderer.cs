@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Pawstead.Desktop.Rendering3D;
 
 /// <summary>
-/// Gathers and draws the opaque world for one pass: the merged chunks that survive culling with the merged
-/// scenery's program, then the visible instances of each mesh group with the instanced one, each nearest
-/// first. Used by the camera passes and the shadow pass alike.
+/// Gathers and draws the opaque world for one pass: the batched characters with the skinned program (they
+/// are mostly near the camera and in front of the ground), the merged chunks that survive culling with the
+/// merged scenery's program, then the visible instances of each mesh group with the instanced one, each
+/// nearest first. Used by the camera passes and the shadow pass alike.
 /// </summary>
 internal sealed unsafe class PassRenderer
 {
@@ -20,6 +21,7 @@ internal sealed unsafe class PassRenderer
     private readonly InstanceStream _stream;
     private readonly DrawQueue _chunkQueue = new();
     private readonly DrawQueue _groupQueue = new();
+    private readonly DrawQueue _batchQueue = new();
     private float _lastCullDistance;
 
     public PassRenderer(StaticScenery statics, DynamicScenery dynamics, InstanceStream stream)
@@ -36,6 +38,8 @@ internal sealed unsafe class PassRenderer
 
     public int InstancedDraws { get; private set; }
 
+    public int CharacterDraws { get; private set; }
+
     public int Instances { get; private set; }
 
     public long Triangles { get; private set; }
@@ -48,6 +52,7 @@ internal sealed unsafe class PassRenderer
     {
         _chunkQueue.Clear();
         _groupQueue.Clear();
+        _batchQueue.Clear();
         _stream.Begin();
         var frustum = cull.Frustum;
 
@@ -134,26 +139,31 @@ internal sealed unsafe class PassRenderer
             }
         }
 
+        GatherBatches(cull, castersOnly, sortFrom, sortAlong, sortByDepth);
         _chunkQueue.SortNearestFirst();
         _groupQueue.SortNearestFirst();
+        _batchQueue.SortNearestFirst();
         _stream.Upload(pass);
     }
 
     /// <summary>
-    /// Draws what <see cref="Gather"/> chose: the chunks with <paramref name="merged"/> (whose cull distance
-    /// uniform is at <paramref name="cullDistanceLocation"/>), then the groups with <paramref name="instanced"/>.
-    /// Both programs already hold the pass's other uniforms. <paramref name="frontCull"/> is the cull mode for
-    /// ordinary objects; mirrored instances get the other one.
+    /// Draws what <see cref="Gather"/> chose: the batched characters with <paramref name="skinned"/> (whose part
+    /// array is at <paramref name="partsLocation"/>), the chunks with <paramref name="merged"/> (whose cull
+    /// distance uniform is at <paramref name="cullDistanceLocation"/>), then the groups with
+    /// <paramref name="instanced"/>. The programs already hold the pass's other uniforms.
+    /// <paramref name="frontCull"/> is the cull mode for ordinary objects; mirrored instances get the other one.
     /// </summary>
-    public void Draw(in CullView cull, GlProgram merged, int cullDistanceLocation, GlProgram instanced, int frontCull)
+    public void Draw(in CullView cull, GlProgram merged, int cullDistanceLocation, GlProgram instanced, GlProgram skinned, int partsLocation, int frontCull)
     {
         DrawCalls = 0;
         ChunkDraws = 0;
         InstancedDraws = 0;
+        CharacterDraws = 0;
         Instances = 0;
         Triangles = 0;
         _lastCullDistance = float.NaN;
         Rlgl.SetCullFace(frontCull);
+        DrawBatches(skinned, partsLocation);
 
         var chunks = _statics.Chunks;
         if (_chunkQueue.Count > 0)
@@ -222,6 +232,80 @@ internal sealed unsafe class PassRenderer
 
         InstancedDraws++;
         Instances += count;
+    }
+
+    /// <summary>Poses each batch's parts for this pass, hiding the ones it leaves out, and queues the batches with any left.</summary>
+    private void GatherBatches(in CullView cull, bool castersOnly, Vector3 sortFrom, Vector3 sortAlong, bool sortByDepth)
+    {
+        var frustum = cull.Frustum;
+        var batches = _dynamics.Batches;
+        for (int b = 0; b < batches.Count; b++)
+        {
+            var batch = batches[b];
+            var members = batch.Members;
+            batch.VisibleParts = 0;
+            float nearest = float.PositiveInfinity;
+            for (int i = 0; i < members.Count; i++)
+            {
+                var entry = members[i];
+                var renderer = entry.Renderer;
+                if (castersOnly && !renderer.CastShadows)
+                {
+                    batch.Hide(i);
+                    continue;
+                }
+
+                entry.Refresh();
+                if (cull.Reach(entry.Sphere) > cull.Limit(renderer.SceneObject.Layer) || !frustum.Intersects(entry.WorldBounds))
+                {
+                    batch.Hide(i);
+                    continue;
+                }
+
+                batch.Show(i, entry.World, renderer.Tint);
+                batch.VisibleParts++;
+                var s = entry.Sphere;
+                var center = new Vector3(s.X, s.Y, s.Z);
+                nearest = MathF.Min(nearest, sortByDepth ? Vector3.Dot(center, sortAlong) : Vector3.Distance(center, sortFrom));
+            }
+
+            if (batch.VisibleParts > 0)
+            {
+                _batchQueue.Add(b, nearest);
+            }
+        }
+    }
+
+    private void DrawBatches(GlProgram skinned, int partsLocation)
+    {
+        if (_batchQueue.Count == 0)
+        {
+            return;
+        }
+
+        skinned.Bind();
+        var batches = _dynamics.Batches;
+        for (int q = 0; q < _batchQueue.Count; q++)
+        {
+            var batch = batches[_batchQueue[q]];
+            var parts = batch.Gpu.Parts;
+            if (parts.Count == 0)
+            {
+                continue;
+            }
+
+            GlProgram.SetVec4Array(partsLocation, batch.Rows, batch.Members.Count * CharacterBatch.RowsPerPart);
+            for (int p = 0; p < parts.Count; p++)
+            {
+                Rlgl.EnableVertexArray(parts[p].VaoId);
+                Rlgl.DrawVertexArrayElements(0, parts[p].TriangleCount * 3, null);
+                DrawCalls++;
+                Triangles += parts[p].TriangleCount;
+            }
+
+            CharacterDraws++;
+            Instances += batch.VisibleParts;
+        }
     }
 
     private void SetCullDistance(int location, float distance)

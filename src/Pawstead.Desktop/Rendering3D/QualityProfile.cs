@@ -5,9 +5,12 @@ namespace Pawstead.Desktop.Rendering3D;
 /// <summary>
 /// What one graphics quality level buys. On a software rasteriser the costs are vertices (shaded on one
 /// thread), filled pixels and shadow taps, so the lowest level fogs the world in early and skips what the
-/// fog hides, with a plain ambient and no shadows; the higher ones add shadows, then a larger shadow map and
-/// a wider filter. No level lowers the resolution: on llvmpipe stretching a smaller picture over the window
-/// costs more than the pixels it saves (see <see cref="WorldRenderer.RenderScale"/>).
+/// fog hides, with a plain ambient and no shadows; the higher ones add hard shadows, then filtered soft
+/// ones, and the top level a larger map. The filter's reads in every lit pixel cost more on llvmpipe than
+/// the map itself, so level 4 keeps the 1024 map with a wider filter (edges some 10 cm across at the default
+/// reach) whose taps share texels, nine reads instead of sixteen. No level lowers the resolution: on
+/// llvmpipe stretching a smaller picture over the window costs more than the pixels it saves (see
+/// <see cref="WorldRenderer.RenderScale"/>).
 /// </summary>
 /// <param name="Level">The quality level, 0 to <see cref="QualitySettings.MaxLevel"/>.</param>
 /// <param name="ShadowMapSize">Side of the square shadow map in texels; 0 for no shadows.</param>
@@ -35,7 +38,7 @@ public readonly record struct QualityProfile(
         1 => new(1, 0, 0, 0f, 0f, true),
         2 => new(2, 1024, 0, 0f, 0f, true),
         3 => new(3, 1024, 1, 1f, 0f, true),
-        4 => new(4, 2048, 2, 2.5f, 0f, true),
+        4 => new(4, 1024, 2, 1f, 0f, true),
         _ => new(5, 2048, 3, 2f, 0f, true),
     };
 }

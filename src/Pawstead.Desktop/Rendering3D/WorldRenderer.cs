@@ -11,7 +11,8 @@ namespace Pawstead.Desktop.Rendering3D;
 /// <summary>
 /// Draws the engine's 3D world into the window: every enabled camera in depth order, lit by one sun with
 /// ambient, optional sky-and-ground tint, shadows and fog as the quality level asks. Static scenery is merged
-/// into a few chunks when a scene loads; everything else is drawn instanced by mesh, nearest first.
+/// into a few chunks when a scene loads; the parts of each animated character are drawn together in one
+/// call; everything else is drawn instanced by mesh, nearest first.
 /// The host calls <see cref="Draw"/> once a frame between BeginDrawing and its UI pass, and
 /// <see cref="Unload"/> before it closes the window.
 /// </summary>
@@ -30,6 +31,7 @@ public sealed class WorldRenderer
     private readonly PassRenderer _pass;
     private DepthProgram? _depthMerged;
     private DepthProgram? _depthInstanced;
+    private DepthProgram? _depthSkinned;
     private RenderWorld? _world;
     private Scene? _scene;
     private int _worldVersion;
@@ -135,9 +137,11 @@ public sealed class WorldRenderer
         _litPrograms.Clear();
         _depthMerged?.Unload();
         _depthInstanced?.Unload();
+        _depthSkinned?.Unload();
         _sky.Unload();
         _depthMerged = null;
         _depthInstanced = null;
+        _depthSkinned = null;
         _inWorld.Clear();
         _world = null;
         _scene = null;
@@ -145,8 +149,9 @@ public sealed class WorldRenderer
 
     private void EnsurePrograms()
     {
-        _depthMerged ??= DepthProgram.Load(false);
-        _depthInstanced ??= DepthProgram.Load(true);
+        _depthMerged ??= DepthProgram.Load(VertexSource.Merged);
+        _depthInstanced ??= DepthProgram.Load(VertexSource.Instanced);
+        _depthSkinned ??= DepthProgram.Load(VertexSource.Skinned);
     }
 
     /// <summary>The lit material built for a variant, compiled the first time it is wanted.</summary>
@@ -276,15 +281,20 @@ public sealed class WorldRenderer
         }
 
         bool fog = fogEnd > 0f;
-        var merged = Lit(new LitVariant(false, shadows, fog, shadows ? profile.ShadowGrid : 0, shadows ? profile.ShadowSpacing : 0f));
-        var instanced = Lit(new LitVariant(true, shadows, fog, shadows ? profile.ShadowGrid : 0, shadows ? profile.ShadowSpacing : 0f));
+        int grid = shadows ? profile.ShadowGrid : 0;
+        float spacing = shadows ? profile.ShadowSpacing : 0f;
+        var merged = Lit(new LitVariant(VertexSource.Merged, shadows, fog, grid, spacing));
+        var instanced = Lit(new LitVariant(VertexSource.Instanced, shadows, fog, grid, spacing));
+        var skinned = Lit(new LitVariant(VertexSource.Skinned, shadows, fog, grid, spacing));
         _pass.Gather(cull, false, position, forward, false, _passIndex++);
         uniforms.Apply(merged);
         uniforms.Apply(instanced);
-        _pass.Draw(cull, merged.Program, merged.CullDistance, instanced.Program, PassRenderer.CullOurBackFaces);
+        uniforms.Apply(skinned);
+        _pass.Draw(cull, merged.Program, merged.CullDistance, instanced.Program, skinned.Program, skinned.Parts, PassRenderer.CullOurBackFaces);
         _stats.DrawCalls += _pass.DrawCalls;
         _stats.ChunkDraws += _pass.ChunkDraws;
         _stats.InstancedDraws += _pass.InstancedDraws;
+        _stats.CharacterDraws += _pass.CharacterDraws;
         _stats.Instances += _pass.Instances;
         _stats.Triangles += _pass.Triangles;
 
@@ -325,7 +335,10 @@ public sealed class WorldRenderer
         GlProgram.Set(merged.CameraPos, cameraCull.CameraPosition);
         instanced.Program.Bind();
         GlProgram.Set(instanced.LightViewProj, view.ViewProjection);
-        _pass.Draw(cull, merged.Program, merged.CullDistance, instanced.Program, PassRenderer.CullOurFrontFaces);
+        var skinned = _depthSkinned!;
+        skinned.Program.Bind();
+        GlProgram.Set(skinned.LightViewProj, view.ViewProjection);
+        _pass.Draw(cull, merged.Program, merged.CullDistance, instanced.Program, skinned.Program, skinned.Parts, PassRenderer.CullOurFrontFaces);
         _stats.ShadowDrawCalls += _pass.DrawCalls;
         _stats.DrawCalls += _pass.DrawCalls;
     }

@@ -36,6 +36,26 @@ internal static class PictureChecks
         return sum / (3.0 * a.Width * a.Height);
     }
 
+    /// <summary>How many pixels of two pictures of the same size differ by more than <paramref name="tolerance"/> in some channel.</summary>
+    public static int DifferentPixels(PngImage a, PngImage b, int tolerance)
+    {
+        int count = 0;
+        for (int y = 0; y < a.Height; y++)
+        {
+            for (int x = 0; x < a.Width; x++)
+            {
+                var p = a[x, y];
+                var q = b[x, y];
+                if (Math.Abs(p.R - q.R) > tolerance || Math.Abs(p.G - q.G) > tolerance || Math.Abs(p.B - q.B) > tolerance)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>Mean luminance (0..255) of the square of side 2·<paramref name="radius"/>+1 around a pixel.</summary>
     public static double Luminance(PngImage image, (int X, int Y) at, int radius = 2)
     {

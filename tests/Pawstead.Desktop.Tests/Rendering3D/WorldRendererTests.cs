@@ -1,3 +1,5 @@
+using Pawstead.Desktop.Rendering3D;
+
 namespace Pawstead.Desktop.Tests.Rendering3D;
 
 /// <summary>
@@ -38,7 +40,7 @@ public sealed class WorldRendererTests : IClassFixture<BasicSceneRenders>
         Assert.True(shadowHigh < shadowLow * 0.8, $"shadow spot: {shadowHigh:0} at quality 4, {shadowLow:0} at quality 0");
         Assert.InRange(openHigh / openLow, 0.85, 1.15);
         Assert.Equal(0, low.Stat("ShadowMapSize"));
-        Assert.Equal(2048, high.Stat("ShadowMapSize"));
+        Assert.Equal(QualityProfile.For(4).ShadowMapSize, high.Stat("ShadowMapSize"));
     }
 
     [RenderFact]
@@ -142,5 +144,38 @@ public sealed class WorldRendererTests : IClassFixture<BasicSceneRenders>
         var mirrored = ProbeRun.Draw("mirror", 4, variant).Image;
 
         Assert.True(PictureChecks.MeanDifference(plain, mirrored) < 0.5, $"pictures differ by {PictureChecks.MeanDifference(plain, mirrored):0.00} per channel");
+    }
+
+    /// <summary>
+    /// A figure of six parts (one mirrored, one tinted) under an object with an animator is drawn in one
+    /// call per pass and looks just like the same parts drawn one by one, before and after it moves.
+    /// </summary>
+    [RenderTheory]
+    [InlineData("batched", "loose")]
+    [InlineData("batched-posed", "loose-posed")]
+    public void A_batched_character_looks_like_its_parts_drawn_one_by_one(string batchedVariant, string looseVariant)
+    {
+        var batched = ProbeRun.Draw("figure", 4, batchedVariant);
+        var loose = ProbeRun.Draw("figure", 4, looseVariant);
+
+        Assert.Equal(1, batched.Stat("CharacterDraws"));
+        Assert.Equal(0, loose.Stat("CharacterDraws"));
+        Assert.True(batched.Stat("DrawCalls") < loose.Stat("DrawCalls") - 6, $"{batched.Stat("DrawCalls")} draws batched, {loose.Stat("DrawCalls")} one by one");
+        Assert.True(PictureChecks.Find(batched.Image, PictureChecks.IsRed).Count > 100, "the mirrored arm is missing");
+        int different = PictureChecks.DifferentPixels(batched.Image, loose.Image, 12);
+        Assert.True(different < 40, $"{different} pixels differ");
+    }
+
+    [RenderTheory]
+    [InlineData("batched", true, false)]
+    [InlineData("batched-posed", false, true)]
+    [InlineData("batched-hidden", false, false)]
+    public void A_batched_part_shows_its_current_tint_and_stays_away_while_hidden(string variant, bool cyanHat, bool magentaHat)
+    {
+        var run = ProbeRun.Draw("figure", 4, variant);
+
+        Assert.True(PictureChecks.Find(run.Image, PictureChecks.IsBlue).Count > 200, "the head is missing");
+        Assert.Equal(cyanHat, PictureChecks.Find(run.Image, PictureChecks.IsCyan).Count > 50);
+        Assert.Equal(magentaHat, PictureChecks.Find(run.Image, PictureChecks.IsMagenta).Count > 50);
     }
 }

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Pawstead.Desktop.Rendering3D;
+using Pawstead.Engine.Core;
+using Pawstead.Engine.Persistence;
+using Pawstead.Game;
+using Pawstead.Game.World;
+using Raylib_cs;
+
+namespace Pawstead.Bench.Render3D;
+
+/// <summary>
+/// Where the frame of the yard parade goes, in one window: for each quality level, the time to submit the
+/// world (our CPU work, the driver's per-draw work and llvmpipe's vertex shading, all on this thread), the
+/// time to finish rasterising it (glFinish, on all cores) and the buffer swap, with the renderer's counters.
+/// <c>render3d yard [--width W] [--height H] [--frames N]</c>.
+/// </summary>
+internal static partial class YardProfile
+{
+    public static int Run(int width, int height, int frames, int warmup)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("isConsentYes", 1);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(width, height, "Pawstead yard profile");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var engine = PawsteadGame.Create(new GameLaunchOptions { Preferences = prefs, StartScene = YardParadeScene.Name });
+        for (int i = 0; i < 600 && engine.Scenes.ActiveSceneName != YardParadeScene.Name; i++)
+        {
+            engine.Step(1.0 / 60.0);
+        }
+
+        var renderer = new WorldRenderer();
+        int w = Raylib.GetRenderWidth();
+        int h = Raylib.GetRenderHeight();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"yard profile: {w}x{h}, {frames} frames per level after {warmup}, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}"));
+        Console.WriteLine($"{"level",5} {"submit",8} {"finish",8} {"swap",8} {"frame",8} {"p95",8} {"draws",6} {"shadow",6} {"inst",5} {"chars",5} {"tris",7} {"bytes/f",8}");
+        var submit = new double[frames];
+        var finish = new double[frames];
+        var swap = new double[frames];
+        var total = new double[frames];
+        for (int level = 0; level <= 4; level++)
+        {
+            renderer.QualityOverride = level;
+            long allocated = 0;
+            for (int f = 0; f < warmup + frames; f++)
+            {
+                engine.Step(1.0 / 60.0);
+                long t0 = Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                long a0 = GC.GetAllocatedBytesForCurrentThread();
+                renderer.Draw(engine, w, h);
+                long a1 = GC.GetAllocatedBytesForCurrentThread();
+                long t1 = Stopwatch.GetTimestamp();
+                GlFinish();
+                long t2 = Stopwatch.GetTimestamp();
+                Raylib.EndDrawing();
+                long t3 = Stopwatch.GetTimestamp();
+                if (f >= warmup)
+                {
+                    int i = f - warmup;
+                    submit[i] = Ms(t0, t1);
+                    finish[i] = Ms(t1, t2);
+                    swap[i] = Ms(t2, t3);
+                    total[i] = Ms(t0, t3);
+                    allocated += a1 - a0;
+                }
+            }
+
+            var s = renderer.LastFrame;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level,5} {Median(submit),8:0.00} {Median(finish),8:0.00} {Median(swap),8:0.00} {Median(total),8:0.00} {Percentile(total, 0.95),8:0.00} {s.DrawCalls,6} {s.ShadowDrawCalls,6} {s.Instances,5} {s.CharacterDraws,5} {s.Triangles,7} {(double)allocated / frames,8:0.0}"));
+        }
+
+        renderer.Unload();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+
+    private static double Median(double[] values) => Percentile(values, 0.5);
+
+    private static double Percentile(double[] values, double p)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static partial void GlFinish();
+}
