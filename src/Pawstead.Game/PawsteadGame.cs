@@ -53,6 +53,7 @@ public static class PawsteadGame
         table.Add(YardScene.Name, YardScene.Build);
         table.Add(YardParadeScene.Name, YardParadeScene.Build);
         WorldPreviewScene.AddTo(table);
+        table.Add(StoryScene.Name, scene => StoryScene.Build(scene, sounds));
 
         if (options.StartScene is { } start)
         {

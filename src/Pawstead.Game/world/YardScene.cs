@@ -281,7 +281,7 @@ public static class YardScene
     }
 
     /// <summary>The on-screen controls: movement stick bottom left, camera stick bottom right, the buttons beside it.</summary>
-    private static SceneObject Controls(Scene scene, out MobileJoystick move, out MobileJoystick look, out MobileButton action, out MobileButton pickUp, out MobileButton jump, out Text status)
+    internal static SceneObject Controls(Scene scene, out MobileJoystick move, out MobileJoystick look, out MobileButton action, out MobileButton pickUp, out MobileButton jump, out Text status)
     {
         var canvas = UiKit.Canvas(scene, "MobileControls", sortOrder: 10);
         var bottomLeft = new Vector2(0f, 1f);

@@ -80,7 +80,8 @@ public static class StoryUiBuilder
         pause.SetActive(false);
 
         var fader = UiKit.Canvas(scene, "PlayFader", sortOrder: 60);
-        UiKit.Fill(fader, "Black", new Color4(0.05f, 0.04f, 0.03f, 0.85f));
+        var shade = UiKit.Fill(fader, "Black", new Color4(0.05f, 0.04f, 0.03f, 0f)).GetComponent<Image>()!;
+        fader.AddComponent<UI.FadeFlash>(f => f.image = shade);
         fader.SetActive(false);
         var fadeIn = UiKit.Canvas(scene, "FadeIn", sortOrder: 61);
         UiKit.Fill(fadeIn, "Black", Color4.Black);

@@ -1,0 +1,376 @@
+using System.Numerics;
+using Pawstead.Animals.Camera;
+using Pawstead.Animals.Controls;
+using Pawstead.Animals.Events;
+using Pawstead.Animals.Motion;
+using Pawstead.Animals.Spawning;
+using Pawstead.Engine.Audio;
+using Pawstead.Engine.Core;
+using Pawstead.Engine.Physics;
+using Pawstead.Engine.Rendering;
+using Pawstead.Engine.Scenes;
+using Pawstead.Engine.Ui;
+using Pawstead.Game.Actors;
+using Pawstead.Game.Story;
+using Pawstead.Game.World.Characters;
+using Pawstead.Game.World.Story;
+using Pawstead.Game.World.StoryWorld;
+using Pawstead.Game.World.Ui;
+using GameCamera = Pawstead.Engine.Rendering.Camera;
+
+namespace Pawstead.Game.World;
+
+/// <summary>
+/// The main menu with the story world behind it: the home and garden, the menu, the story's controllers
+/// (hidden until Play), the player's dog, the master, the objectives' places and the cut scenes.
+/// </summary>
+public static class StoryScene
+{
+    public const string Name = "Story";
+
+    public static IEnumerable<float> Build(Scene scene, SoundBank sounds)
+    {
+        var anchors = new StoryWorldAnchors();
+        foreach (float p in StoryWorldBuilder.Build(scene, anchors))
+        {
+            yield return p * 0.7f;
+        }
+
+        SoundRig.Build(scene, sounds);
+        var ui = StoryUiBuilder.Build(scene);
+        yield return 0.75f;
+
+        var menuCamera = scene.CreateObject("MenuCamera");
+        menuCamera.Transform.SetPositionAndRotation(anchors.MenuCameraPose.Position, anchors.MenuCameraPose.Rotation);
+        menuCamera.AddComponent<GameCamera>(c => c.FarClip = 160f);
+
+        var playerCameraObject = scene.CreateObject("PlayerCamera");
+        playerCameraObject.AddComponent<GameCamera>(c =>
+        {
+            // Above every other camera: the follow view is what the player plays in.
+            c.Depth = 5;
+            c.FarClip = 160f;
+        });
+        var wallStop = playerCameraObject.AddComponent<CameraWallStop>();
+        var freeLook = playerCameraObject.AddComponent<FreeLookCamera>();
+        playerCameraObject.SetActive(false);
+
+        var cutCamera = HiddenCamera(scene, "CutSceneCamera", 2);
+        var uiCamera = HiddenCamera(scene, "TaskCompletedCamera", 3);
+        var hurdleCamera = HiddenCamera(scene, "HurdleCamera", 3);
+        var openingShots = new[] { HiddenCamera(scene, "OpeningShot0", 4), HiddenCamera(scene, "OpeningShot1", 4) };
+        openingShots[0].Transform.SetPositionAndRotation(anchors.CutSceneCameraStart.Position, anchors.CutSceneCameraStart.Rotation);
+        openingShots[1].Transform.SetPositionAndRotation(anchors.MenuCameraPose.Position, anchors.MenuCameraPose.Rotation);
+        yield return 0.8f;
+
+        var sprint = new BoolEvent();
+        var onAction = new IntEvent();
+        var controls = YardScene.Controls(scene, out var moveStick, out var lookStick, out var action, out var pickUp, out var jump, out _);
+        controls.Find("HomeButton")?.SetActive(false);
+        var sprintButton = controls.Find("SprintButton")!;
+        sprintButton.Name = ObjectivesManager.SprintButtonName;
+        sprintButton.GetComponent<MobileButton>()!.holdEvent = sprint;
+        freeLook.lookStick = lookStick;
+        var input = scene.Engine.Input;
+        controls.AddComponent<DesktopControls>(d =>
+        {
+            d.movementStick = moveStick;
+            d.cameraStick = lookStick;
+            d.freeLook = freeLook;
+            d.sprint = sprint;
+            d.actionButton = action;
+            d.pickUpButton = pickUp;
+            d.jumpButton = jump;
+            d.pauseButton = ui.PauseButton;
+            d.controlsRoot = controls;
+            d.mouseLookHeld = () => input.Current.SecondaryButton;
+        });
+        var hands = new List<SceneObject>();
+        foreach (var control in new[] { lookStick.SceneObject, moveStick.SceneObject, action.SceneObject, jump.SceneObject })
+        {
+            var hand = UiKit.Icon(control, "Hand", "click", new Vector2(0.5f, 0f), new Vector2(0f, -70f), 90f, Palette.Gold).SceneObject;
+            hand.SetActive(false);
+            hands.Add(hand);
+        }
+
+        var tutorialBg = UiKit.Fill(controls, "TutorialBg", new Color4(0f, 0f, 0f, 0.2f));
+        tutorialBg.GetComponent<Image>()!.RaycastTarget = false;
+        tutorialBg.SetActive(false);
+        var tutorial = new List<SceneObject> { lookStick.SceneObject, moveStick.SceneObject, action.SceneObject, jump.SceneObject, pickUp.SceneObject, sprintButton };
+        foreach (var t in tutorial)
+        {
+            t.SetActive(false);
+        }
+
+        var spawnerObject = scene.CreateObject("DogSpawner");
+        var start = anchors.DogStarts[0];
+        spawnerObject.Transform.Position = start.Position;
+        var spawner = spawnerObject.AddComponent<PlayerSpawner>(s =>
+        {
+            for (int i = 0; i < CharacterLibrary.DogCount; i++)
+            {
+                s.dogs.Add(CharacterLibrary.Dog(i));
+            }
+
+            s.dogIndex = static () => PawsteadGame.PlayerDog;
+            s.onSpawned = dog =>
+            {
+                var motor = dog.RequireComponent<DogMotor>();
+                motor.movementStick = moveStick;
+                motor.cameraTransform = playerCameraObject.Transform;
+                motor.sprint = sprint;
+                motor.onAction = onAction;
+                motor.actionButton = action;
+                motor.jumpButton = jump;
+                dog.SetActive(false);
+            };
+        });
+        spawnerObject.SetActive(false);
+        yield return 0.85f;
+
+        var master = Master(scene, anchors, sounds);
+        var content = Contents(scene, anchors);
+        var cutSceneDogs = DisplayDogs(scene, "CompletionDogs", out var completionRoot);
+        var cut = completionRoot.AddComponent<InitialCutScene>(c =>
+        {
+            c.dogs = cutSceneDogs;
+            c.mainCamera = playerCameraObject.Transform;
+            c.uiCamera = uiCamera.Transform;
+            c.TaskCompletePanel = ui.TaskCompletedPanel;
+        });
+        var close = scene.CreateObject("CutSceneClose");
+        close.Transform.SetParent(completionRoot.Transform, worldPositionStays: false);
+        close.Transform.LocalPosition = new Vector3(0f, 1.2f, 2.6f);
+        close.Transform.LookAt(completionRoot.Transform.Position + new Vector3(0f, 0.4f, 0f));
+        var uiPose = scene.CreateObject("CutSceneUi");
+        uiPose.Transform.SetParent(completionRoot.Transform, worldPositionStays: false);
+        uiPose.Transform.LocalPosition = new Vector3(1.6f, 1.4f, 3.4f);
+        cut.cameraInitialPosition = close.Transform;
+        cut.cameraUiPosition = uiPose.Transform;
+        yield return 0.9f;
+
+        var gameManager = scene.CreateObject("GameManager");
+        ui.ProgressRow.AddComponent<ProgressManager>(p =>
+        {
+            p.bars = ui.ProgressBars;
+            p.barRequiredPercentage = [.. StoryTable.HurdleGroups.Select(g => g.Target)];
+            p.numberOfHurdlesUnlocked = [.. StoryTable.HurdleGroups.Select(g => g.Hurdles)];
+            p.unlockMessage = [.. StoryTable.HurdleGroups.Select(g => g.Message)];
+            p.hurdlesCount = ui.UnlockMessage;
+        });
+        var opening = scene.CreateObject("OpeningCutScene");
+        var chain = gameManager.AddComponent<ObjectivesManager>(m =>
+        {
+            m.objectives = [.. StoryTable.Objectives.Select(o => o.Message)];
+            m.objectivesPrefs = [.. StoryTable.FlagKeys];
+
+            // One start pose more than there are objectives: after the last one the continue button's clamp
+            // leaves the number past the end, so the next entry restarts the chain.
+            m.inGameObjects = [.. content];
+            m.dogPosition = [.. anchors.DogStarts, anchors.DogStarts[^1]];
+            m.tutorial = tutorial;
+            m.tutorialHand = hands;
+            m.tutorialBg = tutorialBg;
+            m.playerCamera = freeLook;
+            m.wallDetector = wallStop;
+            m.playerSpawner = spawner;
+            m.DogMaster = master;
+            m.joystick = moveStick;
+            m.camera = lookStick;
+            m.sprint = sprint;
+            m.environment = anchors.World;
+            m.mobileCanvas = controls;
+            m.pausePanel = ui.PausePanel;
+            m.initialCutSceneCamera = cutCamera;
+            m.ObjectiveMessage = ui.ObjectiveMessage;
+            m.objectiveNumber = ui.ObjectiveNumber;
+            m.totalEarning = ui.TotalEarning;
+            m.ObjectivePanel = ui.ObjectivePanel;
+            m.ObjectiveHintPanel = ui.ObjectiveHintPanel;
+            m.thirstIndex = StoryTable.ThirstIndex;
+            m.hungerIndex = StoryTable.HungerIndex;
+            m.SecondHungerIndex = StoryTable.SecondHungerIndex;
+            m.naughtynessCount = StoryTable.NaughtynessCount;
+            m.earningPerLevel = StoryTable.EarningPerLevel;
+        });
+        onAction.AddListener(_ => chain.OnPerformAction());
+        moveStick.onHeld.AddListener(chain.JoyStickDown);
+        moveStick.onReleased.AddListener(chain.JoystickUp);
+        pickUp.onPressed.AddListener(chain.OnPickup);
+        ui.PauseButton.OnClick.AddListener(chain.OnClickPause);
+        ui.ResumeButton.OnClick.AddListener(chain.OnClickResume);
+        ui.HomeButton.OnClick.AddListener(chain.OnClickHome);
+        ui.ContinueButton.OnClick.AddListener(chain.EnbaleGame);
+        // The story's heads-up display belongs to the story: it comes and goes with the controllers.
+        ui.ObjectivePanel.Parent!.Transform.SetParent(gameManager.Transform, worldPositionStays: false);
+        gameManager.SetActive(false);
+
+        opening.AddComponent<CutScene>(c =>
+        {
+            c.cameras = openingShots;
+            c.delay = [3f, 3f];
+            c.playFader = ui.PlayFader;
+        });
+        opening.SetActive(false);
+        gameManager.CreateChild("Opening").AddComponent<OpeningStarter>(o => o.opening = opening);
+
+        var manager = scene.CreateObject("Manager").AddComponent<Manager>(m =>
+        {
+            m.displayDogs = [.. Enumerable.Range(0, CharacterLibrary.DogCount).Select(CharacterLibrary.Dog)];
+            m.mainMenuLocations = [anchors.DisplayStand];
+            m.hurdleUnlockedLocations = [anchors.DisplayStand];
+            m.mainMenu = ui.MainMenu;
+            m.mainMenuCamera = menuCamera;
+            m.gameManager = gameManager;
+            m.dogSpawner = spawnerObject;
+            m.mobileInputs = controls;
+            m.hurdleCamera = hurdleCamera;
+            m.hurdlePanel = ui.HurdlePanel;
+            m.taskCompletedCamera = uiCamera;
+            m.taskCompletedPanel = ui.TaskCompletedPanel;
+            m.playFader = ui.PlayFader;
+            m.fadeIn = ui.FadeIn;
+            m.modePanel = ui.ModePanel;
+            m.Environemnt = anchors.World;
+            m.arenaBtn = ui.ArenaImage;
+            m.foodProgressPopup = ui.UnlockPopup;
+            m.unlockCondition = ui.UnlockCondition;
+            m.soundTick = ui.MenuSettings.SoundTick;
+            m.soundTick2 = ui.PauseSettings.SoundTick;
+            m.clickTick = ui.MenuSettings.ClickTick;
+            m.clickTick2 = ui.PauseSettings.ClickTick;
+            m.bgTick = ui.MenuSettings.MusicTick;
+            m.bgTick2 = ui.PauseSettings.MusicTick;
+            m.dogSelectionBtn = ui.DogSelectionButton.SceneObject;
+            m.CoinsShow = ui.Coins;
+        });
+        ui.PlayButton.OnClick.AddListener(manager.OnClickPlay);
+        ui.ArenaButton.OnClick.AddListener(manager.OnClickArena);
+        ui.DogSelectionButton.OnClick.AddListener(manager.OnClickDogSelection);
+        foreach (var settings in new[] { ui.MenuSettings, ui.PauseSettings })
+        {
+            settings.Sound.OnClick.AddListener(manager.OnClick_Sfx);
+            settings.Click.OnClick.AddListener(manager.OnClick_Click);
+            settings.Music.OnClick.AddListener(manager.OnClick_Bg);
+        }
+
+        ui.ContinueButton.OnClick.AddListener(cut.OnClickTaskPanelNext);
+        ui.ContinueButton.OnClick.AddListener(manager.OnClickContinueTask);
+        ui.DoubleButton.OnClick.AddListener(manager.OnClickX2Reward);
+        ui.UnlockNextButton.OnClick.AddListener(manager.OnClickNextOnFoodPanel);
+        ui.TaskCompletedPanel.AddComponent<TaskCompletedShown>(t => t.manager = manager);
+        yield return 1f;
+    }
+
+    private static SceneObject HiddenCamera(Scene scene, string name, int depth)
+    {
+        var o = scene.CreateObject(name);
+        o.AddComponent<GameCamera>(c =>
+        {
+            c.Depth = depth;
+            c.FarClip = 160f;
+        });
+        o.SetActive(false);
+        return o;
+    }
+
+    private static List<SceneObject> DisplayDogs(Scene scene, string name, out SceneObject root)
+    {
+        root = scene.CreateObject(name);
+        var dogs = new List<SceneObject>();
+        for (int i = 0; i < CharacterLibrary.DogCount; i++)
+        {
+            var dog = root.CreateChild("Dog" + i);
+            CharacterLibrary.Dog(i).Build(dog);
+            dog.SetActive(false);
+            dogs.Add(dog);
+        }
+
+        return dogs;
+    }
+
+    private static DogMaster Master(Scene scene, StoryWorldAnchors anchors, SoundBank sounds)
+    {
+        var o = scene.CreateObject("Master");
+        CharacterLibrary.Master.Build(o);
+        o.AddComponent<SphereCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = 1.1f;
+            c.Center = new Vector3(0f, 0.9f, 0f);
+        });
+        var voice = o.AddComponent<AudioSource>();
+        var steps = StoryTable.Objectives.Skip(1).ToList();
+        var master = o.AddComponent<DogMaster>(m =>
+        {
+            m.objectiveWayPoints = [.. anchors.MasterRoutes.Select(r => new ObjectiveWayPoints { waypoints = [.. r] })];
+            m.idlePosition = [.. anchors.MasterIdle];
+            m.currentBehavior = [.. steps.Select(s => s.Action)];
+            m.LevelStartBehaviour = [.. steps.Select(s => s.StartBehaviour)];
+            m.playerFollowing = [.. steps.Select(s => s.Following)];
+            m.idleBehaviour = "idle";
+            m.speed = StoryTable.MasterSpeed;
+            m.feedingDelay = StoryTable.FeedingDelay;
+            m.player = voice;
+            m.whistleSound = sounds.Whistle;
+        });
+        o.SetActive(false);
+        return master;
+    }
+
+    /// <summary>Per objective, the places and zones that exist only while it is current.</summary>
+    private static List<SceneObject?> Contents(Scene scene, StoryWorldAnchors anchors)
+    {
+        var root = scene.CreateObject("ObjectiveContent");
+        var list = new List<SceneObject?>();
+        for (int n = 0; n < StoryTable.Objectives.Count; n++)
+        {
+            var o = root.CreateChild("Objective" + n);
+            o.SetActive(false);
+            list.Add(o);
+        }
+
+        Zone<DrinkZone>(list[StoryTable.ThirstIndex]!, anchors.DrinkZone, 0.9f);
+        Zone<FoodZone>(list[StoryTable.HungerIndex]!, anchors.FoodZone, 0.9f);
+        Zone<FoodZone>(list[StoryTable.SecondHungerIndex]!, anchors.TreatSpot, 0.9f);
+        list[6]!.AddComponent<EnableEmojis>();
+        var pool = list[8]!.CreateChild("Swim");
+        pool.Transform.Position = anchors.PoolWater.Transform.Position;
+        pool.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector3(4.6f, 1.2f, 6.6f);
+        });
+        pool.AddComponent<SwimmingPool>(s => s.swimmingDuration = StoryTable.SwimmingDuration);
+        Completer(list[7]!, anchors.BedroomDoor);
+        Completer(list[11]!, anchors.GardenRouteEnd);
+        Completer(list[12]!, anchors.TreeDigSpot);
+        Completer(list[13]!, anchors.DogBed);
+        return list;
+    }
+
+    private static void Zone<T>(SceneObject parent, Transform at, float radius)
+        where T : Component, new()
+    {
+        var z = parent.CreateChild(typeof(T).Name);
+        z.Transform.Position = at.Position;
+        z.AddComponent<SphereCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = radius;
+        });
+        z.AddComponent<T>();
+    }
+
+    private static void Completer(SceneObject parent, Transform at)
+    {
+        var z = parent.CreateChild("TaskCompleter");
+        z.Transform.Position = at.Position;
+        z.AddComponent<SphereCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = 1.2f;
+        });
+        z.AddComponent<TaskCompleter>();
+    }
+}
