@@ -46,14 +46,13 @@ public static class PawsteadGame
 
         var table = new SceneTable();
         table.Add(BootScene.Name, scene => BootScene.Build(scene, sdk!, next));
-        table.Add(MainMenuScene.Name, scene => MainMenuScene.Build(scene, sounds));
+        table.Add(StoryScene.Name, scene => StoryScene.Build(scene, sounds));
         table.Add("Arena", scene => PlaceholderScene.Build(scene, sounds, PlaceholderTitles["Arena"]));
         table.Add("DogSelection", scene => PlaceholderScene.Build(scene, sounds, PlaceholderTitles["DogSelection"]));
         table.Add(LoadingScene.Name, LoadingScene.Build);
         table.Add(YardScene.Name, YardScene.Build);
         table.Add(YardParadeScene.Name, YardParadeScene.Build);
         WorldPreviewScene.AddTo(table);
-        table.Add(StoryScene.Name, scene => StoryScene.Build(scene, sounds));
 
         if (options.StartScene is { } start)
         {

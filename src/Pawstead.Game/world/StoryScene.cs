@@ -26,7 +26,7 @@ namespace Pawstead.Game.World;
 /// </summary>
 public static class StoryScene
 {
-    public const string Name = "Story";
+    public const string Name = "MainMenu";
 
     public static IEnumerable<float> Build(Scene scene, SoundBank sounds)
     {

@@ -13,8 +13,8 @@ public sealed class StorySceneTests
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(AdsManager.ConsentKey, 1);
-        var game = GameDriver.Start(prefs, startScene: "Story");
-        game.StepUntil(() => game.SceneName == "Story");
+        var game = GameDriver.Start(prefs, startScene: "MainMenu");
+        game.StepUntil(() => game.SceneName == "MainMenu");
         game.Step(2);
         Assert.True(game.Find("MainMenu").ActiveInHierarchy);
 
