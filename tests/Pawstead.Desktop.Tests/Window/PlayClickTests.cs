@@ -1,0 +1,83 @@
+using Pawstead.Desktop.Tests.Support;
+using Pawstead.Engine.Audio;
+using Pawstead.Engine.Persistence;
+using Pawstead.Engine.Platform;
+using Pawstead.Engine.Ui;
+using Pawstead.Game;
+using Xunit.Abstractions;
+
+namespace Pawstead.Desktop.Tests.Window;
+
+/// <summary>A returning player in the real window: a mouse click on Play leads from the menu into the opening.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class PlayClickTests
+{
+    private const int Width = 960;
+    private const int Height = 540;
+
+    private readonly XvfbDisplay _display;
+    private readonly ITestOutputHelper _output;
+
+    public PlayClickTests(XvfbDisplay display, ITestOutputHelper output)
+    {
+        _display = display;
+        _output = output;
+    }
+
+    [Fact]
+    public void A_real_click_on_play_leads_through_the_opening_into_the_tutorial()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data["prefs.json"], """{"version":1,"ints":{"isConsentYes":1},"floats":{},"strings":{}}""");
+        using var window = GameWindow.Open(_display, _output, data, Width, Height);
+        if (window is null)
+        {
+            return;
+        }
+
+        var play = PlayButton();
+        string log = data["logs/pawstead.log"];
+        window.WaitFor(() => File.Exists(log) && Read(log).Contains("Fonts:", StringComparison.Ordinal), "the window to be up");
+        Thread.Sleep(1500);
+        var menu = window.Screenshot();
+        Assert.True(menu.DistinctColours() > 64, "The menu is (nearly) blank.");
+
+        window.Click((int)play.Center.X, (int)play.Center.Y);
+        window.WaitFor(() => Read(log).Contains("Opening cut scene over", StringComparison.Ordinal), "the opening to play through");
+        Thread.Sleep(2500);
+        var story = window.Screenshot();
+        Assert.True(story.DistinctColours() > 64, "The story's picture is (nearly) blank.");
+        Assert.True(story.DifferenceFrom(menu) > 0.05, "The picture did not change from the menu.");
+        Assert.Equal(0, window.Quit());
+    }
+
+    private static string Read(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>Where the menu lays out its Play button in a window of our size: the same game, built headless.</summary>
+    private static RectF PlayButton()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("isConsentYes", 1);
+        var engine = PawsteadGame.Create(new GameLaunchOptions
+        {
+            Preferences = prefs,
+            Audio = new RecordingAudioBackend(),
+            Platform = new HeadlessPlatformHost(),
+        });
+        engine.Screen.Width = Width;
+        engine.Screen.Height = Height;
+        for (int i = 0; i < 600 && engine.Scenes.ActiveSceneName != "MainMenu"; i++)
+        {
+            engine.Step(1.0 / 60.0);
+        }
+
+        engine.Step(1.0 / 60.0);
+        var button = engine.Scenes.Active.Find("MainMenu")!.FindDeep("PlayButton")!;
+        return button.GetComponent<RectTransform>()!.ScreenRect;
+    }
+}
