@@ -63,28 +63,11 @@ public static class StoryScene
         openingShots[1].Transform.SetPositionAndRotation(anchors.MenuCameraPose.Position, anchors.MenuCameraPose.Rotation);
         yield return 0.8f;
 
-        var sprint = new BoolEvent();
-        var onAction = new IntEvent();
-        var controls = YardScene.Controls(scene, out var moveStick, out var lookStick, out var action, out var pickUp, out var jump, out _);
-        controls.Find("HomeButton")?.SetActive(false);
-        var sprintButton = controls.Find("SprintButton")!;
+        var rig = PlayerRig.Build(scene, freeLook, playerCameraObject.Transform, anchors.DogStarts[0].Position, ui.PauseButton, motorPicksUp: false);
+        var (controls, moveStick, lookStick, action, pickUp, jump) = (rig.Controls, rig.MoveStick, rig.LookStick, rig.Action, rig.PickUp, rig.Jump);
+        rig.HomeButton.SetActive(false);
+        var sprintButton = rig.SprintButton;
         sprintButton.Name = ObjectivesManager.SprintButtonName;
-        sprintButton.GetComponent<MobileButton>()!.holdEvent = sprint;
-        freeLook.lookStick = lookStick;
-        var input = scene.Engine.Input;
-        controls.AddComponent<DesktopControls>(d =>
-        {
-            d.movementStick = moveStick;
-            d.cameraStick = lookStick;
-            d.freeLook = freeLook;
-            d.sprint = sprint;
-            d.actionButton = action;
-            d.pickUpButton = pickUp;
-            d.jumpButton = jump;
-            d.pauseButton = ui.PauseButton;
-            d.controlsRoot = controls;
-            d.mouseLookHeld = () => input.Current.SecondaryButton;
-        });
         var hands = new List<SceneObject>();
         foreach (var control in new[] { lookStick.SceneObject, moveStick.SceneObject, action.SceneObject, jump.SceneObject })
         {
@@ -102,29 +85,11 @@ public static class StoryScene
             t.SetActive(false);
         }
 
-        var spawnerObject = scene.CreateObject("DogSpawner");
-        var start = anchors.DogStarts[0];
-        spawnerObject.Transform.Position = start.Position;
-        var spawner = spawnerObject.AddComponent<PlayerSpawner>(s =>
-        {
-            for (int i = 0; i < CharacterLibrary.DogCount; i++)
-            {
-                s.dogs.Add(CharacterLibrary.Dog(i));
-            }
+        var spawner = rig.Spawner;
+        var spawnerObject = spawner.SceneObject;
 
-            s.dogIndex = static () => PawsteadGame.PlayerDog;
-            s.onSpawned = dog =>
-            {
-                var motor = dog.RequireComponent<DogMotor>();
-                motor.movementStick = moveStick;
-                motor.cameraTransform = playerCameraObject.Transform;
-                motor.sprint = sprint;
-                motor.onAction = onAction;
-                motor.actionButton = action;
-                motor.jumpButton = jump;
-                dog.SetActive(false);
-            };
-        });
+        // The story shows the dog itself once it has placed it for the objective.
+        spawner.onSpawned += dog => dog.SetActive(false);
         spawnerObject.SetActive(false);
         yield return 0.85f;
 
@@ -177,7 +142,7 @@ public static class StoryScene
             m.DogMaster = master;
             m.joystick = moveStick;
             m.camera = lookStick;
-            m.sprint = sprint;
+            m.sprint = rig.Sprint;
             m.environment = anchors.World;
             m.mobileCanvas = controls;
             m.pausePanel = ui.PausePanel;
@@ -193,7 +158,7 @@ public static class StoryScene
             m.naughtynessCount = StoryTable.NaughtynessCount;
             m.earningPerLevel = StoryTable.EarningPerLevel;
         });
-        onAction.AddListener(_ => chain.OnPerformAction());
+        rig.OnAction.AddListener(_ => chain.OnPerformAction());
         moveStick.onHeld.AddListener(chain.JoyStickDown);
         moveStick.onReleased.AddListener(chain.JoystickUp);
         pickUp.onPressed.AddListener(chain.OnPickup);
@@ -342,13 +307,14 @@ public static class StoryScene
             c.Size = new Vector3(4.6f, 1.2f, 6.6f);
         });
         pool.AddComponent<SwimmingPool>(s => s.swimmingDuration = StoryTable.SwimmingDuration);
-        Completer(list[7]!, anchors.BedroomDoor);
-        Completer(list[11]!, anchors.GardenRouteEnd);
-        Completer(list[12]!, anchors.TreeDigSpot);
-        Completer(list[13]!, anchors.DogBed);
+        Zone<TaskCompleter>(list[7]!, anchors.BedroomDoor, 1.2f);
+        Zone<TaskCompleter>(list[11]!, anchors.GardenRouteEnd, 1.2f);
+        Zone<TaskCompleter>(list[12]!, anchors.TreeDigSpot, 1.2f);
+        Zone<TaskCompleter>(list[13]!, anchors.DogBed, 1.2f);
         return list;
     }
 
+    /// <summary>A trigger sphere carrying <typeparamref name="T"/>, standing at an anchor.</summary>
     private static void Zone<T>(SceneObject parent, Transform at, float radius)
         where T : Component, new()
     {
@@ -360,17 +326,5 @@ public static class StoryScene
             c.Radius = radius;
         });
         z.AddComponent<T>();
-    }
-
-    private static void Completer(SceneObject parent, Transform at)
-    {
-        var z = parent.CreateChild("TaskCompleter");
-        z.Transform.Position = at.Position;
-        z.AddComponent<SphereCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Radius = 1.2f;
-        });
-        z.AddComponent<TaskCompleter>();
     }
 }

@@ -105,55 +105,18 @@ public static class YardScene
         wallStop.NormalDistance = YardLayout.CameraDistance;
         var freeLook = camera.AddComponent<FreeLookCamera>();
 
-        var sprint = new BoolEvent();
-        var onAction = new IntEvent();
-        var input = scene.Engine.Input;
-        var controls = Controls(scene, out var moveStick, out var lookStick, out var action, out var pickUp, out var jump, out var status);
-        freeLook.lookStick = lookStick;
-        onAction.AddListener(id => status.Content = ActionTexts.TryGetValue(id, out var text) ? text : "");
-        controls.AddComponent<DesktopControls>(d =>
+        var rig = PlayerRig.Build(scene, freeLook, camera.Transform, YardLayout.Spawn, pause: null, motorPicksUp: true);
+        var status = rig.Status;
+        rig.OnAction.AddListener(id => status.Content = ActionTexts.TryGetValue(id, out var text) ? text : "");
+        rig.Spawner.onSpawned += dog =>
         {
-            d.movementStick = moveStick;
-            d.cameraStick = lookStick;
-            d.freeLook = freeLook;
-            d.sprint = sprint;
-            d.actionButton = action;
-            d.pickUpButton = pickUp;
-            d.jumpButton = jump;
-            d.pauseButton = controls.Find("HomeButton")?.GetComponent<Button>();
-            d.controlsRoot = controls;
-            d.mouseLookHeld = () => input.Current.SecondaryButton;
-        });
-        controls.Find("SprintButton")!.GetComponent<MobileButton>()!.holdEvent = sprint;
-
-        var spawner = scene.CreateObject("PlayerSpawner");
-        spawner.Transform.Position = YardLayout.Spawn;
-        spawner.AddComponent<PlayerSpawner>(s =>
-        {
-            for (int i = 0; i < CharacterLibrary.DogCount; i++)
+            if (dog.GetComponentInChildren<CapsuleCollider>() is { } body)
             {
-                s.dogs.Add(CharacterLibrary.Dog(i));
+                freeLook.pivotHeight = body.Height * 0.9f;
             }
 
-            s.dogIndex = static () => PawsteadGame.PlayerDog;
-            s.onSpawned = dog =>
-            {
-                var motor = dog.RequireComponent<DogMotor>();
-                motor.movementStick = moveStick;
-                motor.cameraTransform = camera.Transform;
-                motor.sprint = sprint;
-                motor.onAction = onAction;
-                motor.actionButton = action;
-                motor.pickUpButton = pickUp;
-                motor.jumpButton = jump;
-                if (dog.GetComponentInChildren<CapsuleCollider>() is { } body)
-                {
-                    freeLook.pivotHeight = body.Height * 0.9f;
-                }
-
-                freeLook.SetTarget(dog.Transform);
-            };
-        });
+            freeLook.SetTarget(dog.Transform);
+        };
     }
 
     private static void Block(SceneObject parent, YardBlock block, int layer)
@@ -281,62 +244,4 @@ public static class YardScene
     }
 
     /// <summary>The on-screen controls: movement stick bottom left, camera stick bottom right, the buttons beside it.</summary>
-    internal static SceneObject Controls(Scene scene, out MobileJoystick move, out MobileJoystick look, out MobileButton action, out MobileButton pickUp, out MobileButton jump, out Text status)
-    {
-        var canvas = UiKit.Canvas(scene, "MobileControls", sortOrder: 10);
-        var bottomLeft = new Vector2(0f, 1f);
-        var bottomRight = new Vector2(1f, 1f);
-        move = Stick(canvas, "MoveStick", bottomLeft, new Vector2(260f, -260f), 320f);
-        look = Stick(canvas, "CameraStick", bottomRight, new Vector2(-250f, -250f), 300f);
-        action = RoundButton(canvas, "ActionButton", "", "paw", bottomRight, new Vector2(-540f, -150f), 150f, Palette.Orange);
-        pickUp = RoundButton(canvas, "PickUpButton", "Grab", null, bottomRight, new Vector2(-700f, -260f), 130f, Palette.Leaf);
-        jump = RoundButton(canvas, "JumpButton", "Jump", null, bottomRight, new Vector2(-540f, -330f), 130f, Palette.Sky);
-        RoundButton(canvas, "SprintButton", "Run", null, bottomLeft, new Vector2(500f, -150f), 130f, Palette.Berry);
-
-        var home = canvas.AddComponent<SceneButton>(b => b.sceneIndex = (int)GameScene.MainMenu);
-        var homeButton = UiKit.Button(canvas, "HomeButton", "", new Vector2(1f, 0f), new Vector2(-90f, 90f), new Vector2(110f, 110f), Palette.Stone, home.OnClickLoad);
-        UiKit.Icon(homeButton.SceneObject, "Icon", "home", new Vector2(0.5f), Vector2.Zero, 64f, Palette.White);
-
-        status = UiKit.Label(canvas, "Status", "", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(800f, 100f), 64f, Palette.White, bold: true);
-        status.Shadow = true;
-        status.RaycastTarget = false;
-        return canvas;
-    }
-
-    private static MobileJoystick Stick(SceneObject canvas, string name, Vector2 anchor, Vector2 position, float size)
-    {
-        var o = canvas.CreateChild(name);
-        var area = o.AddComponent<RectTransform>(rt => rt.Place(anchor, anchor, new Vector2(0.5f), position, new Vector2(size)));
-        o.AddComponent<Image>(i =>
-        {
-            i.Shape = ImageShape.Ellipse;
-            i.Color = new Color4(1f, 1f, 1f, 0.28f);
-            i.OutlineWidth = 5f;
-            i.OutlineColor = new Color4(1f, 1f, 1f, 0.6f);
-        });
-        var knob = o.CreateChild("Knob");
-        var knobRect = knob.AddComponent<RectTransform>(rt => rt.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.42f)));
-        knob.AddComponent<Image>(i =>
-        {
-            i.Shape = ImageShape.Ellipse;
-            i.Color = new Color4(1f, 1f, 1f, 0.85f);
-            i.RaycastTarget = false;
-        });
-        return o.AddComponent<MobileJoystick>(j =>
-        {
-            j.background = area;
-            j.knob = knobRect;
-        });
-    }
-
-    private static MobileButton RoundButton(SceneObject canvas, string name, string label, string? icon, Vector2 anchor, Vector2 position, float size, Color4 colour)
-    {
-        var button = UiKit.Button(canvas, name, label, anchor, position, new Vector2(size), colour);
-        if (icon is not null)
-        {
-            UiKit.Icon(button.SceneObject, "Icon", icon, new Vector2(0.5f), Vector2.Zero, size * 0.55f, Palette.White);
-        }
-
-        return button.SceneObject.AddComponent<MobileButton>(m => m.button = button);
-    }
 }
