@@ -311,9 +311,14 @@ public sealed class DogMotor : Behaviour
         ForgetZones();
     }
 
-    /// <summary>Runs every frame: picks the animator state from what the body does.</summary>
+    /// <summary>Runs every frame: lets go of a carried thing someone hid, then picks the animator state from what the body does.</summary>
     protected override void OnUpdate()
     {
+        if (_carry.CarriedWasHidden)
+        {
+            _carry.Drop(Vector3.Zero);
+        }
+
         var animator = _animator;
         if (animator is null || !animator.IsAlive)
         {

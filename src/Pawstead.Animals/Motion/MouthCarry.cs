@@ -5,18 +5,21 @@ using Pawstead.Engine.Physics;
 namespace Pawstead.Animals.Motion;
 
 /// <summary>
-/// What the dog holds in its mouth: the object is parented to the mouth, its body made kinematic and its solid
-/// colliders switched off (so it cannot shove the dog it rides on); letting go undoes all three.
+/// What the dog holds in its mouth: the object is parented to the mouth and its body made kinematic, and the dog's
+/// body stops touching it (so it cannot shove the dog it rides on, nor block the dog's own look-outs), while triggers
+/// still find it where it is carried. Letting go undoes all three.
 /// </summary>
 internal sealed class MouthCarry
 {
     private readonly List<Collider> _hits = [];
-    private readonly List<Collider> _colliders = [];
-    private readonly List<Collider> _switchedOff = [];
     private SceneObject? _carried;
     private Transform? _formerParent;
+    private RigidBody? _carrier;
 
     public SceneObject? Carried => _carried is { IsAlive: true } ? _carried : null;
+
+    /// <summary>True when what is carried has been hidden by someone else: the dog no longer has it.</summary>
+    public bool CarriedWasHidden => _carried is { IsAlive: true, Active: false };
 
     /// <summary>Takes the nearest object tagged <paramref name="tag"/> whose collider lies within <paramref name="reach"/> of the mouth.</summary>
     public bool TryPickUp(GameEngine engine, Transform mouth, float reach, string tag, RigidBody? own)
@@ -53,7 +56,7 @@ internal sealed class MouthCarry
             return false;
         }
 
-        Hold(best, mouth);
+        Hold(best, mouth, own);
         return true;
     }
 
@@ -62,26 +65,23 @@ internal sealed class MouthCarry
     {
         var item = Carried;
         _carried = null;
+        var carrier = _carrier;
+        _carrier = null;
         if (item is null)
         {
-            _switchedOff.Clear();
             return false;
         }
 
         var parent = _formerParent is { } p && p.Owner.IsAlive ? p : null;
         _formerParent = null;
         item.Transform.SetParent(parent, worldPositionStays: true);
-        for (int i = 0; i < _switchedOff.Count; i++)
-        {
-            if (_switchedOff[i].IsAlive)
-            {
-                _switchedOff[i].Enabled = true;
-            }
-        }
-
-        _switchedOff.Clear();
         if (item.GetComponent<RigidBody>() is { } body)
         {
+            if (carrier is { IsAlive: true })
+            {
+                body.IgnoreCollisions(carrier, ignore: false);
+            }
+
             body.IsKinematic = false;
             body.Velocity = velocity;
         }
@@ -89,29 +89,20 @@ internal sealed class MouthCarry
         return true;
     }
 
-    private void Hold(SceneObject item, Transform mouth)
+    private void Hold(SceneObject item, Transform mouth, RigidBody? own)
     {
         _carried = item;
+        _carrier = own;
         _formerParent = item.Transform.Parent;
         if (item.GetComponent<RigidBody>() is { } body)
         {
             body.IsKinematic = true;
-        }
-
-        _colliders.Clear();
-        item.GetComponentsInChildren(_colliders);
-        _switchedOff.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if (!c.IsTrigger && c.Enabled)
+            if (own is not null)
             {
-                c.Enabled = false;
-                _switchedOff.Add(c);
+                body.IgnoreCollisions(own);
             }
         }
 
-        _colliders.Clear();
         item.Transform.SetParent(mouth, worldPositionStays: true);
         item.Transform.LocalPosition = Vector3.Zero;
     }

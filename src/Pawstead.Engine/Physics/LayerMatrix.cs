@@ -29,7 +29,8 @@ internal sealed class LayerMatrix : IBroadPhaseFilter
 
     /// <summary>Called by the world's broad phase for each pair of shapes whose boxes overlap.</summary>
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        proxyA is not ColliderShape a || proxyB is not ColliderShape b || Collides(a.Layer, b.Layer);
+        proxyA is not ColliderShape a || proxyB is not ColliderShape b
+        || (Collides(a.Layer, b.Layer) && !(a.Collider.AttachedRigidBody is { } bodyA && bodyA.Ignores(b.Collider.AttachedRigidBody)));
 
     private static void Check(int layer)
     {

@@ -196,5 +196,5 @@ internal sealed class PhysicsQueries
 
     private bool Accepts(Collider collider) =>
         (_layerMask & (1 << (collider.SceneObject.Layer & 31))) != 0
-        && (_skip is null || collider.AttachedRigidBody != _skip);
+        && (_skip is null || (collider.AttachedRigidBody != _skip && !_skip.Ignores(collider.AttachedRigidBody)));
 }

@@ -18,6 +18,7 @@ public sealed class RigidBody : Component, IOrdered
 
     private float _mass = 1f;
     private bool _isKinematic;
+    private List<RigidBody>? _ignored;
     private bool _useGravity = true;
     private bool _freezeRotation;
     private bool _lockRotationToYaw;
@@ -234,6 +235,42 @@ public sealed class RigidBody : Component, IOrdered
     internal bool Driven { get; set; }
 
     internal bool ForceTeleport { get; set; }
+
+    /// <summary>
+    /// Stops or restarts contact between this body and <paramref name="other"/> (both ways). Casts that skip one
+    /// of the two pass over the other as well, so what a body carries never blocks its own look-outs; triggers
+    /// still find both. Contacts already made between them are dropped at the next step.
+    /// </summary>
+    public void IgnoreCollisions(RigidBody other, bool ignore = true)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if (other == this || Ignores(other) == ignore)
+        {
+            return;
+        }
+
+        Pair(this, other, ignore);
+        Pair(other, this, ignore);
+
+        // Rebuilding the shapes of one side drops the contacts the two have already made.
+        ShapesDirty = true;
+        World?.MarkTopologyDirty();
+
+        static void Pair(RigidBody a, RigidBody b, bool ignore)
+        {
+            if (ignore)
+            {
+                (a._ignored ??= []).Add(b);
+            }
+            else
+            {
+                a._ignored?.Remove(b);
+            }
+        }
+    }
+
+    /// <summary>True while contact with <paramref name="other"/> is switched off by <see cref="IgnoreCollisions"/>.</summary>
+    public bool Ignores(RigidBody? other) => other is not null && _ignored is { Count: > 0 } list && list.Contains(other);
 
     /// <summary>Adds an impulse (kilogram metres per second) at the centre of mass; kinematic bodies ignore it.</summary>
     public void AddImpulse(Vector3 worldImpulse)
