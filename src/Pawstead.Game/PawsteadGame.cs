@@ -47,8 +47,8 @@ public static class PawsteadGame
         var table = new SceneTable();
         table.Add(BootScene.Name, scene => BootScene.Build(scene, sdk!, next));
         table.Add(StoryScene.Name, scene => StoryScene.Build(scene, sounds));
-        table.Add("Arena", scene => PlaceholderScene.Build(scene, sounds, PlaceholderTitles["Arena"]));
-        table.Add("DogSelection", scene => PlaceholderScene.Build(scene, sounds, PlaceholderTitles["DogSelection"]));
+        table.Add("Arena", scene => PlaceholderScene.BuildArena(scene, sounds));
+        table.Add("DogSelection", scene => PlaceholderScene.BuildDogSelection(scene, sounds));
         table.Add(LoadingScene.Name, LoadingScene.Build);
         table.Add(YardScene.Name, YardScene.Build);
         table.Add(YardParadeScene.Name, YardParadeScene.Build);

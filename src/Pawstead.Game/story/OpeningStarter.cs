@@ -2,16 +2,31 @@ using Pawstead.Engine.Core;
 
 namespace Pawstead.Game.Story;
 
-/// <summary>Shows the opening cut scene when the story begins at the opening, so it plays before the tutorial.</summary>
+/// <summary>
+/// Shows the opening cut scene and its story text when the story begins at the opening, so they play before the
+/// tutorial; the text goes once the cut scene has handed the dog to the player.
+/// </summary>
 public sealed class OpeningStarter : Behaviour
 {
     public SceneObject? opening;
+    public SceneObject? storyPanel;
 
+    /// <summary>Runs when the story begins: at the opening, starts the cut scene and the story text.</summary>
     protected override void OnStart()
     {
         if (ObjectivesManager.N <= 0)
         {
             opening?.SetActive(true);
+            storyPanel?.SetActive(true);
+        }
+    }
+
+    /// <summary>Runs every frame: closes the story text once the player has the dog.</summary>
+    protected override void OnUpdate()
+    {
+        if (storyPanel is { Active: true } && ObjectivesManager.instance.IsLiveIn(Engine) && ObjectivesManager.instance!.doggy is { ActiveInHierarchy: true })
+        {
+            storyPanel.SetActive(false);
         }
     }
 }

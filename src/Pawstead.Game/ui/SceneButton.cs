@@ -1,4 +1,5 @@
 using Pawstead.Engine.Core;
+using Pawstead.Game.State;
 using Pawstead.Game.Audio;
 
 namespace Pawstead.Game.UI;
@@ -8,9 +9,17 @@ public sealed class SceneButton : Behaviour
 {
     public int sceneIndex;
 
+    /// <summary>When set, the button stores it as the return-to-story flag before it leaves.</summary>
+    public bool? returnToGameplay;
+
     public void OnClickLoad()
     {
         soundManager.Live?.OnClick();
+        if (returnToGameplay is { } back)
+        {
+            Constants.ReturnToGameplay = back;
+        }
+
         Engine.Scenes.Load(sceneIndex);
     }
 }

@@ -93,8 +93,10 @@ public static class StoryScene
         spawnerObject.SetActive(false);
         yield return 0.85f;
 
-        var master = Master(scene, anchors, sounds);
-        var content = Contents(scene, anchors);
+        var master = StoryMasterBuilder.Build(scene, anchors, sounds);
+        var stuff = StoryContentBuilder.Build(scene, anchors, master);
+        var content = stuff.Objectives;
+        master.playingSphere = stuff.BouncingBall;
         var cutSceneDogs = DisplayDogs(scene, "CompletionDogs", out var completionRoot);
         var cut = completionRoot.AddComponent<InitialCutScene>(c =>
         {
@@ -147,6 +149,7 @@ public static class StoryScene
             m.mobileCanvas = controls;
             m.pausePanel = ui.PausePanel;
             m.initialCutSceneCamera = cutCamera;
+            m.ball = stuff.PickingBall;
             m.ObjectiveMessage = ui.ObjectiveMessage;
             m.objectiveNumber = ui.ObjectiveNumber;
             m.totalEarning = ui.TotalEarning;
@@ -177,7 +180,11 @@ public static class StoryScene
             c.playFader = ui.PlayFader;
         });
         opening.SetActive(false);
-        gameManager.CreateChild("Opening").AddComponent<OpeningStarter>(o => o.opening = opening);
+        gameManager.CreateChild("Opening").AddComponent<OpeningStarter>(o =>
+        {
+            o.opening = opening;
+            o.storyPanel = ui.StoryPanel;
+        });
 
         var manager = scene.CreateObject("Manager").AddComponent<Manager>(m =>
         {
@@ -252,79 +259,5 @@ public static class StoryScene
         }
 
         return dogs;
-    }
-
-    private static DogMaster Master(Scene scene, StoryWorldAnchors anchors, SoundBank sounds)
-    {
-        var o = scene.CreateObject("Master");
-        CharacterLibrary.Master.Build(o);
-        o.AddComponent<SphereCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Radius = 1.1f;
-            c.Center = new Vector3(0f, 0.9f, 0f);
-        });
-        var voice = o.AddComponent<AudioSource>();
-        var steps = StoryTable.Objectives.Skip(1).ToList();
-        var master = o.AddComponent<DogMaster>(m =>
-        {
-            m.objectiveWayPoints = [.. anchors.MasterRoutes.Select(r => new ObjectiveWayPoints { waypoints = [.. r] })];
-            m.idlePosition = [.. anchors.MasterIdle];
-            m.currentBehavior = [.. steps.Select(s => s.Action)];
-            m.LevelStartBehaviour = [.. steps.Select(s => s.StartBehaviour)];
-            m.playerFollowing = [.. steps.Select(s => s.Following)];
-            m.idleBehaviour = "idle";
-            m.speed = StoryTable.MasterSpeed;
-            m.feedingDelay = StoryTable.FeedingDelay;
-            m.player = voice;
-            m.whistleSound = sounds.Whistle;
-        });
-        o.SetActive(false);
-        return master;
-    }
-
-    /// <summary>Per objective, the places and zones that exist only while it is current.</summary>
-    private static List<SceneObject?> Contents(Scene scene, StoryWorldAnchors anchors)
-    {
-        var root = scene.CreateObject("ObjectiveContent");
-        var list = new List<SceneObject?>();
-        for (int n = 0; n < StoryTable.Objectives.Count; n++)
-        {
-            var o = root.CreateChild("Objective" + n);
-            o.SetActive(false);
-            list.Add(o);
-        }
-
-        Zone<DrinkZone>(list[StoryTable.ThirstIndex]!, anchors.DrinkZone, 0.9f);
-        Zone<FoodZone>(list[StoryTable.HungerIndex]!, anchors.FoodZone, 0.9f);
-        Zone<FoodZone>(list[StoryTable.SecondHungerIndex]!, anchors.TreatSpot, 0.9f);
-        list[6]!.AddComponent<EnableEmojis>();
-        var pool = list[8]!.CreateChild("Swim");
-        pool.Transform.Position = anchors.PoolWater.Transform.Position;
-        pool.AddComponent<BoxCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Size = new Vector3(4.6f, 1.2f, 6.6f);
-        });
-        pool.AddComponent<SwimmingPool>(s => s.swimmingDuration = StoryTable.SwimmingDuration);
-        Zone<TaskCompleter>(list[7]!, anchors.BedroomDoor, 1.2f);
-        Zone<TaskCompleter>(list[11]!, anchors.GardenRouteEnd, 1.2f);
-        Zone<TaskCompleter>(list[12]!, anchors.TreeDigSpot, 1.2f);
-        Zone<TaskCompleter>(list[13]!, anchors.DogBed, 1.2f);
-        return list;
-    }
-
-    /// <summary>A trigger sphere carrying <typeparamref name="T"/>, standing at an anchor.</summary>
-    private static void Zone<T>(SceneObject parent, Transform at, float radius)
-        where T : Component, new()
-    {
-        var z = parent.CreateChild(typeof(T).Name);
-        z.Transform.Position = at.Position;
-        z.AddComponent<SphereCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Radius = radius;
-        });
-        z.AddComponent<T>();
     }
 }

@@ -17,7 +17,8 @@ public sealed class BallGameTests
     {
         var story = new StoryStage(2);
         var master = story.Master(2, [story.Point(0, 0, 0)]);
-        var handObject = master.SceneObject.FindDeep(MasterParts.HandR)!;
+        var handObject = master.SceneObject.FindDeep(MasterParts.ForearmR)!.CreateChild("Hand");
+        handObject.Transform.LocalPosition = new Vector3(0f, -0.3f, 0f);
         for (int i = 0; i < ownChildren; i++)
         {
             handObject.CreateChild("Finger" + i);

@@ -19,7 +19,7 @@ public sealed class MasterTests
         (MasterStates.Throw, MasterParts.HandR, PoseMeasure.Higher, MasterStates.ThrowReleaseTime, Rest, 0.5f),
         (MasterStates.Sitting, MasterParts.Hips, PoseMeasure.Lower, 0.5f, Rest, 0.22f),
         (MasterStates.Phone, MasterParts.HandL, PoseMeasure.Higher, 0.5f, Rest, 0.3f),
-        (MasterStates.Phone, MasterParts.Hips, PoseMeasure.Turns, 0.25f, 0.75f, 15f),
+        (MasterStates.Phone, MasterParts.Hips, PoseMeasure.Turns, 0.125f, 0.375f, 15f),
         (MasterStates.Waving, MasterParts.HandR, PoseMeasure.Higher, 0.25f, Rest, 0.5f),
         (MasterStates.Waving, MasterParts.ForearmR, PoseMeasure.Turns, 0.125f, 0.375f, 30f),
         (MasterStates.Stretching, MasterParts.HandL, PoseMeasure.Higher, 0.3f, Rest, 0.5f),

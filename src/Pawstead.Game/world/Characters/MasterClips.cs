@@ -166,7 +166,8 @@ public static class MasterClips
 
     private static AnimationClip Phone()
     {
-        var clip = new AnimationClip(MasterStates.Phone, 3f);
+        // One loop is the whole call he holds at the end of a route, so a moment marked in it comes once per call.
+        var clip = new AnimationClip(MasterStates.Phone, 6f);
         var r = new MasterRig(clip);
         clip.PoseFunction = (t, pose) =>
         {

@@ -13,6 +13,8 @@ public static class MasterModel
     /// <summary>The phone's resting scale: tucked away inside the hand until a call scales it up.</summary>
     public const float PhoneHidden = 0.01f;
 
+    private static readonly string[] FingerNames = ["Index", "Middle", "Little"];
+
     public static void Build(SceneObject root, MasterLook? look = null)
     {
         ArgumentNullException.ThrowIfNull(root);
@@ -81,9 +83,19 @@ public static class MasterModel
             new MeshBuilder()
                 .Limb(Vector3.Zero, new Vector3(0f, -MasterLook.Forearm + 0.02f, 0f), 0.042f, c.Skin, 8)
                 .Rod(new Vector3(0f, -0.02f, 0f), new Vector3(0f, 0.04f, 0f), 0.05f, c.Shirt, 1f, 8));
-        PartKit.Part(lower, hand, new Vector3(0f, -MasterLook.Forearm - MasterLook.PalmDrop, 0f), new MeshBuilder()
-            .Blob(Vector3.Zero, new Vector3(0.032f, 0.055f, 0.045f), c.Skin, 8, 5)
-            .Blob(new Vector3(-side * 0.01f, 0.01f, 0.04f), new Vector3(0.015f, 0.03f, 0.015f), c.Skin, 6, 4));
+        var palm = PartKit.Part(lower, hand, new Vector3(0f, -MasterLook.Forearm - MasterLook.PalmDrop, 0f), new MeshBuilder()
+            .Blob(Vector3.Zero, new Vector3(0.032f, 0.05f, 0.045f), c.Skin, 8, 5));
+
+        // Four fingers of its own on each hand, thumb first: whatever the hand is given to hold comes after them.
+        string suffix = side > 0f ? "R" : "L";
+        PartKit.Part(palm, "Thumb" + suffix, new Vector3(-side * 0.012f, 0.012f, 0.038f), new MeshBuilder()
+            .Limb(Vector3.Zero, new Vector3(-side * 0.004f, -0.03f, 0.012f), 0.013f, c.Skin, 5));
+        for (int f = 0; f < 3; f++)
+        {
+            float across = (f - 1) * 0.022f;
+            PartKit.Part(palm, FingerNames[f] + suffix, new Vector3(0f, -0.045f, across), new MeshBuilder()
+                .Limb(Vector3.Zero, new Vector3(0f, -0.035f + (MathF.Abs(f - 1) * 0.006f), 0f), 0.011f, c.Skin, 5));
+        }
     }
 
     private static void BuildLeg(SceneObject hips, MasterLook c, string leg, string shin, string foot, float side)

@@ -10,6 +10,15 @@ public static class StoryTable
     public const int ThirstIndex = 4;
     public const int HungerIndex = 5;
     public const int SecondHungerIndex = 10;
+    public const int PlayBallIndex = 2;
+    public const int ChaseIndex = 3;
+    public const int MischiefIndex = 6;
+    public const int WakeUpIndex = 7;
+    public const int SwimIndex = 8;
+    public const int FetchIndex = 9;
+    public const int WalkIndex = 11;
+    public const int DigIndex = 12;
+    public const int BedIndex = 13;
     public const float MasterSpeed = 1.4f;
 
     /// <summary>Objective 0 is the opening; its flag is set by the end of the tutorial.</summary>
@@ -24,7 +33,7 @@ public static class StoryTable
         new(6, "Feeling cheeky... Knock some things over!", "storyMischief", "", "", "", false, "waving"),
         new(7, "Your master dozed off on the sofa. Bark to wake him up, then follow him.", "storyWakeUp", "wakeUp", "sitting", "", false, "idle"),
         new(8, "Hot paws! Cool off with a swim in the pool.", "storySwim", "", "", "", false, "waving"),
-        new(9, "Fetch! Bring back the ball he throws as he sets off.", "storyFetch", "fetch", "Throw", "", false, "idle"),
+        new(9, "Fetch! He throws the ball as he heads out. Bring it back to him!", "storyFetch", "fetch", "walk", "Throw", false, "idle"),
         new(10, "Sniff out the treat in the kitchen and eat it.", "storyTreat", "", "", "", false, "idle"),
         new(11, "Walkies! Stroll around the garden with your master.", "storyWalk", "walk", "walk", "", true, "idle"),
         new(12, "Something smells buried... Dig up the bone under the tree.", "storyBone", "", "", "", false, "stretching"),
@@ -43,6 +52,9 @@ public static class StoryTable
     /// <summary>What the story text types out at the opening and as the hint of the wake-up objective.</summary>
     public static readonly string OpeningStory =
         "Morning in the little house by the garden. The sun is up, the birds are loud, and somebody's tail is already wagging...";
+
+    /// <summary>Seconds between two typed characters of a story text.</summary>
+    public const float TypingInterval = 0.035f;
 
     public static readonly string WakeUpHint = "Stand close to your master and bark until he stirs.";
 

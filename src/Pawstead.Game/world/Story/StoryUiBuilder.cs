@@ -42,9 +42,8 @@ public static class StoryUiBuilder
         var message = UiKit.Label(objectivePanel, "ObjectiveMessage", "", Centre, Vector2.Zero, new Vector2(1040f, 100f), 38f, Palette.White);
         message.Shadow = true;
         objectivePanel.SetActive(false);
-        var hint = UiKit.Panel(hud, "ObjectiveHintPanel", Top, new Vector2(0f, 190f), new Vector2(900f, 80f), Palette.Card, 30f).SceneObject;
-        UiKit.Label(hint, "Hint", StoryTable.WakeUpHint, Centre, Vector2.Zero, new Vector2(860f, 70f), 32f, Palette.Cocoa);
-        hint.SetActive(false);
+        var hint = TypedPanel(hud, "ObjectiveHintPanel", StoryTable.WakeUpHint, new Vector2(0f, 190f), new Vector2(1000f, 90f), 32f, Top);
+        var story = TypedPanel(hud, "StoryPanel", StoryTable.OpeningStory, new Vector2(0f, -150f), new Vector2(1300f, 170f), 40f, Bottom);
         var pauseButton = UiKit.Button(hud, "PauseButton", "", TopLeft, new Vector2(90f, 80f), new Vector2(100f, 100f), Palette.Stone);
         UiKit.Icon(pauseButton.SceneObject, "PauseIcon", "pause", Centre, Vector2.Zero, 54f, Palette.White);
         var progressRow = UiKit.Group(hud, "ProgressRow", TopRight, new Vector2(-240f, 200f), new Vector2(360f, 200f));
@@ -104,6 +103,7 @@ public static class StoryUiBuilder
             ObjectivePanel = objectivePanel,
             ObjectiveMessage = message,
             ObjectiveHintPanel = hint,
+            StoryPanel = story,
             TaskCompletedPanel = done,
             ObjectiveNumber = number,
             TotalEarning = earning,
@@ -139,6 +139,24 @@ public static class StoryUiBuilder
         var (click, clickTick) = Toggle("Click", "click", 190f);
         var (music, musicTick) = Toggle("Music", "music", 320f);
         return new SettingsToggles(sound, soundTick, click, clickTick, music, musicTick);
+    }
+
+    /// <summary>
+    /// A hidden panel whose text types itself out each time it is shown, with a skip button that shows it whole
+    /// and closes the panel a moment later.
+    /// </summary>
+    private static SceneObject TypedPanel(SceneObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Vector2 anchor)
+    {
+        var panel = UiKit.Panel(parent, name, anchor, position, size, Palette.Card, 30f).SceneObject;
+        var label = UiKit.Label(panel, "Text", text, new Vector2(0f, 0.5f), new Vector2((size.X - 190f) * 0.5f + 20f, 0f), new Vector2(size.X - 190f, size.Y - 20f), fontSize, Palette.Cocoa);
+        var typing = label.SceneObject.AddComponent<Actors.TypingStart>(t =>
+        {
+            t.textTimer = StoryTable.TypingInterval;
+            t.panel = panel;
+        });
+        UiKit.Button(panel, "SkipButton", "Skip", new Vector2(1f, 0.5f), new Vector2(-85f, 0f), new Vector2(150f, 70f), Palette.Orange, typing.OnClickSkip);
+        panel.SetActive(false);
+        return panel;
     }
 
     private static SceneObject Popup(SceneObject parent, string name, string title, string body, out Text bodyText, out Button ok)

@@ -21,6 +21,9 @@ public sealed class StoryUiParts
     public required SceneObject ObjectivePanel { get; init; }
     public required Text ObjectiveMessage { get; init; }
     public required SceneObject ObjectiveHintPanel { get; init; }
+
+    /// <summary>The opening's story text, typed out while the opening plays.</summary>
+    public required SceneObject StoryPanel { get; init; }
     public required SceneObject TaskCompletedPanel { get; init; }
     public required Text ObjectiveNumber { get; init; }
     public required Text TotalEarning { get; init; }

@@ -1,0 +1,19 @@
+using Pawstead.Engine.Core;
+
+namespace Pawstead.Game.World.Story;
+
+/// <summary>What the story's content builder made: the world content of each objective and the balls the scene wires up.</summary>
+public sealed class StoryContent
+{
+    /// <summary>Entry n holds what exists only while objective n is current.</summary>
+    public required List<SceneObject?> Objectives { get; init; }
+
+    /// <summary>The ball the dog fetches: put where a thrown ball landed, hidden at every completion.</summary>
+    public required SceneObject PickingBall { get; init; }
+
+    /// <summary>The ball that hops on the lawn in the chase, the master's sphere.</summary>
+    public required SceneObject BouncingBall { get; init; }
+
+    /// <summary>The balls the master catches and throws, one per ball game, by objective number.</summary>
+    public required IReadOnlyDictionary<int, SceneObject> ThrownBalls { get; init; }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Pawstead.Engine.Animation;
+using Pawstead.Engine.Audio;
+using Pawstead.Engine.Core;
+using Pawstead.Engine.Physics;
+using Pawstead.Engine.Scenes;
+using Pawstead.Game.Actors;
+using Pawstead.Game.World.Characters;
+using Pawstead.Game.World.StoryWorld;
+
+namespace Pawstead.Game.World.Story;
+
+/// <summary>
+/// The story's master: the figure with a controller of his own whose moments call the story (the whistle at the
+/// start of his call and near the end of his stretch, the hand made ready to catch as he walks, the release of the
+/// throw), a solid body the dog bumps into and the story's places notice, his trigger, and the catching hand.
+/// </summary>
+public static class StoryMasterBuilder
+{
+    /// <summary>The reach of the master's trigger round his middle: the dog (or a ball) inside it is with him.</summary>
+    public const float TriggerRadius = 1.1f;
+
+    /// <summary>How far from the palm the catching hand takes a ball.</summary>
+    public const float HandReach = 0.15f;
+
+    public const string WhistleEvent = nameof(DogMaster.PlayWhistleSound);
+    public const string HandReadyEvent = nameof(DogMaster.EnableHandCollider);
+
+    /// <summary>The master's controller with the story's moments marked in it.</summary>
+    public static AnimatorController CreateController()
+    {
+        var controller = MasterClips.CreateController();
+        Clip(controller, MasterStates.Phone).AddEvent(0.02f, WhistleEvent);
+        Clip(controller, MasterStates.Stretching).AddEvent(0.9f, WhistleEvent);
+        Clip(controller, MasterStates.Walk).AddEvent(0f, HandReadyEvent);
+        return controller;
+    }
+
+    public static DogMaster Build(Scene scene, StoryWorldAnchors anchors, SoundBank sounds)
+    {
+        var o = scene.CreateObject("Master");
+        CharacterLibrary.MakeMaster(CreateController()).Build(o);
+        o.AddComponent<SphereCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = TriggerRadius;
+            c.Center = new Vector3(0f, 0.9f, 0f);
+        });
+
+        // Moved by his own walk, never pushed: the dog bumps into him, and the places he walks into notice him.
+        o.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = 0.24f;
+            c.Height = 1.75f;
+            c.Center = new Vector3(0f, 0.875f, 0f);
+        });
+        o.AddComponent<RigidBody>(b =>
+        {
+            b.IsKinematic = true;
+            b.UseGravity = false;
+        });
+
+        var hand = o.FindDeep(MasterParts.HandR)!;
+        var catcher = hand.AddComponent<SphereCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = HandReach;
+        });
+        hand.AddComponent<PickupBall>(p => p.hand = catcher);
+
+        var voice = o.AddComponent<AudioSource>();
+        var steps = StoryTable.Objectives.Skip(1).ToList();
+        var master = o.AddComponent<DogMaster>(m =>
+        {
+            m.objectiveWayPoints = [.. anchors.MasterRoutes.Select(r => new ObjectiveWayPoints { waypoints = [.. r] })];
+            m.idlePosition = [.. anchors.MasterIdle];
+            m.currentBehavior = [.. steps.Select(s => s.Action)];
+            m.LevelStartBehaviour = [.. steps.Select(s => s.StartBehaviour)];
+            m.playerFollowing = [.. steps.Select(s => s.Following)];
+            m.idleBehaviour = MasterStates.Idle;
+            m.speed = StoryTable.MasterSpeed;
+            m.feedingDelay = StoryTable.FeedingDelay;
+            m.player = voice;
+            m.whistleSound = sounds.Whistle;
+            m.handCollider = catcher;
+        });
+        o.SetActive(false);
+        return master;
+    }
+
+    private static AnimationClip Clip(AnimatorController controller, string state) =>
+        controller.FindState(state)?.Clip ?? throw new InvalidOperationException($"The master has no state '{state}'.");
+}
