@@ -113,6 +113,13 @@ public sealed partial class ObjectivesManager
 
     public void NextTutorial()
     {
+        // Once the tutorial is over a late call (the 5 s one after a quick click) has nothing left to advance;
+        // going on would finish the tutorial a second time and complete objective 1 unplayed.
+        if (tutorialIndex >= tutorialHand.Count)
+        {
+            return;
+        }
+
         for (int i = 0; i <= tutorialIndex && i < tutorialHand.Count; i++)
         {
             tutorialHand[i].SetActive(false);

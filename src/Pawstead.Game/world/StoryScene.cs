@@ -11,6 +11,7 @@ using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Scenes;
 using Pawstead.Engine.Ui;
 using Pawstead.Game.Actors;
+using Pawstead.Game.Demo;
 using Pawstead.Game.Story;
 using Pawstead.Game.World.Characters;
 using Pawstead.Game.World.Story;
@@ -231,6 +232,28 @@ public static class StoryScene
         ui.DoubleButton.OnClick.AddListener(manager.OnClickX2Reward);
         ui.UnlockNextButton.OnClick.AddListener(manager.OnClickNextOnFoodPanel);
         ui.TaskCompletedPanel.AddComponent<TaskCompletedShown>(t => t.manager = manager);
+        anchors.World.AddComponent<StoryGuide>(g =>
+        {
+            g.nav = anchors.Nav;
+            g.moveStick = moveStick;
+            g.lookStick = lookStick;
+            g.action = action;
+            g.pickUp = pickUp;
+            g.mainMenu = ui.MainMenu;
+            g.play = ui.PlayButton;
+            g.taskCompleted = ui.TaskCompletedPanel;
+            g.continueButton = ui.ContinueButton;
+            g.unlockPopup = ui.UnlockPopup;
+            g.unlockNext = ui.UnlockNextButton;
+            g.pausePanel = ui.PausePanel;
+            g.pauseButton = ui.PauseButton;
+            g.resume = ui.ResumeButton;
+            g.home = ui.HomeButton;
+            g.content = content;
+            g.pickingBall = stuff.PickingBall;
+            g.bouncingBall = stuff.BouncingBall;
+            g.props = [.. anchors.KnockProps.Select(p => p.GetComponent<MischiefIncrement>()!)];
+        });
         yield return 1f;
     }
 

@@ -43,6 +43,22 @@ public sealed class StoryControlsTests
     }
 
     [Fact]
+    public void A_click_that_ends_the_tutorial_before_its_five_second_call_leaves_objective_one_to_be_played()
+    {
+        var rig = new ChainRig(objective: 0).Begin();
+        rig.Chain.CutSceneCompleted();
+        Drag(rig, rig.CameraStick, 1.05);
+        Drag(rig, rig.MoveStick, 1.05);
+        rig.Tutorial[2].GetComponent<Pawstead.Engine.Ui.Button>()!.Press();
+        Assert.Equal(1, Constants.ObjectiveNum);
+
+        rig.Stage.StepSeconds(6);
+        Assert.Equal(1, Constants.ObjectiveNum);
+        Assert.NotEqual(1, rig.Stage.Prefs.GetInt("objective1"));
+        Assert.Equal(1, rig.Chain.currentObjectiveNum);
+    }
+
+    [Fact]
     public void A_click_on_a_tutorial_button_advances_one_step_and_the_sprint_button_never_does()
     {
         var rig = new ChainRig(objective: 0).Begin();

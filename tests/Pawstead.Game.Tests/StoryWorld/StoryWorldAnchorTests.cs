@@ -54,6 +54,27 @@ public sealed class StoryWorldAnchorTests(SharedWorldStage shared)
         }
     }
 
+    // The master's body is solid: a dog set down where he stands would be shoved through the floor. (Where he has
+    // no route he is not shown at all.)
+    [Fact]
+    public void The_dog_starts_every_objective_clear_of_where_the_master_stands()
+    {
+        var a = _stage.Anchors;
+        for (int n = 1; n < a.DogStarts.Count; n++)
+        {
+            var route = a.MasterRoutes[n - 1];
+            if (route.Count == 0)
+            {
+                continue;
+            }
+
+            var master = route[0].Position;
+            var dog = a.DogStarts[n].Position;
+            float apart = new Vector2(dog.X - master.X, dog.Z - master.Z).Length();
+            Assert.True(apart >= 1.5f, $"objective {n}: the dog starts {apart:F2} m from the master");
+        }
+    }
+
     // Everywhere the story sends the dog or stands the master, reached from the dog's bed one clear leg at a time.
     [Theory]
     [InlineData("DogStarts")]

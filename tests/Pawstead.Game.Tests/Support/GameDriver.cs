@@ -38,7 +38,8 @@ public sealed class GameDriver
 
     public HeadlessPlatformHost Platform { get; }
 
-    public static GameDriver Start(MemoryPreferenceStore? prefs = null, AdNetworkFill fill = AdNetworkFill.Fill, string? startScene = null)
+    /// <summary>Starts the game; <paramref name="source"/> replaces the scripted pointer as the game's input when given.</summary>
+    public static GameDriver Start(MemoryPreferenceStore? prefs = null, AdNetworkFill fill = AdNetworkFill.Fill, string? startScene = null, Pawstead.Engine.Input.IInputSource? source = null)
     {
         prefs ??= new MemoryPreferenceStore();
         var input = new PointerScript();
@@ -51,7 +52,7 @@ public sealed class GameDriver
         {
             Preferences = prefs,
             Audio = audio,
-            Input = input,
+            Input = source ?? input,
             Platform = platform,
             Log = log,
             AdFill = fill,

@@ -11,6 +11,11 @@ public sealed class NavGraph
     private readonly List<NavNode> _nodes = [];
     private readonly List<NavEdge> _edges = [];
     private readonly Dictionary<string, NavNode> _byName = new(StringComparer.Ordinal);
+    private readonly PriorityQueue<int, float> _open = new();
+    private float[] _cost = [];
+    private int[] _came = [];
+    private bool[] _closed = [];
+    private int _searchGoal;
 
     public IReadOnlyList<NavNode> Nodes => _nodes;
 
@@ -61,20 +66,33 @@ public sealed class NavGraph
     /// </summary>
     public IReadOnlyList<Vector3> FindPath(Vector3 from, Vector3 to)
     {
-        var nodes = FindRoute(Nearest(from), Nearest(to));
-        if (nodes.Count == 0)
-        {
-            return [];
-        }
-
-        var points = new List<Vector3>(nodes.Count + 1);
-        foreach (var node in nodes)
-        {
-            points.Add(node.Position);
-        }
-
-        points.Add(to);
+        var points = new List<Vector3>();
+        FindPath(from, to, points);
         return points;
+    }
+
+    /// <summary>
+    /// The same walk written into <paramref name="points"/> (cleared first); false when no route joins them. Reuses
+    /// the graph's own search buffers, so asking again and again allocates nothing once they have grown.
+    /// </summary>
+    public bool FindPath(Vector3 from, Vector3 to, List<Vector3> points)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        points.Clear();
+        if (!Search(Nearest(from), Nearest(to)))
+        {
+            return false;
+        }
+
+        int start = points.Count;
+        for (int i = _searchGoal; i >= 0; i = _came[i])
+        {
+            points.Add(_nodes[i].Position);
+        }
+
+        points.Reverse(start, points.Count - start);
+        points.Add(to);
+        return true;
     }
 
     /// <summary>The shortest chain of nodes from <paramref name="start"/> to <paramref name="goal"/>, both included; empty when none.</summary>
@@ -82,53 +100,67 @@ public sealed class NavGraph
     {
         ArgumentNullException.ThrowIfNull(start);
         ArgumentNullException.ThrowIfNull(goal);
-        int n = _nodes.Count;
-        var cost = new float[n];
-        var came = new int[n];
-        var closed = new bool[n];
-        Array.Fill(cost, float.PositiveInfinity);
-        Array.Fill(came, -1);
-        var open = new PriorityQueue<int, float>();
-        cost[start.Index] = 0f;
-        open.Enqueue(start.Index, Vector3.Distance(start.Position, goal.Position));
-        while (open.TryDequeue(out int current, out _))
+        var route = new List<NavNode>();
+        if (!Search(start, goal))
         {
-            if (current == goal.Index)
-            {
-                return Unwind(came, goal.Index);
-            }
-
-            if (closed[current])
-            {
-                continue;
-            }
-
-            closed[current] = true;
-            var here = _nodes[current];
-            foreach (var next in here.Neighbours)
-            {
-                float g = cost[current] + Vector3.Distance(here.Position, next.Position);
-                if (g < cost[next.Index])
-                {
-                    cost[next.Index] = g;
-                    came[next.Index] = current;
-                    open.Enqueue(next.Index, g + Vector3.Distance(next.Position, goal.Position));
-                }
-            }
+            return route;
         }
 
-        return [];
-    }
-
-    private List<NavNode> Unwind(int[] came, int goal)
-    {
-        var route = new List<NavNode>();
-        for (int i = goal; i >= 0; i = came[i])
+        for (int i = goal.Index; i >= 0; i = _came[i])
         {
             route.Add(_nodes[i]);
         }
 
         route.Reverse();
         return route;
+    }
+
+    /// <summary>A* from <paramref name="start"/>; on success <see cref="_came"/> leads back from the goal.</summary>
+    private bool Search(NavNode start, NavNode goal)
+    {
+        int n = _nodes.Count;
+        if (_cost.Length != n)
+        {
+            _cost = new float[n];
+            _came = new int[n];
+            _closed = new bool[n];
+        }
+
+        Array.Fill(_cost, float.PositiveInfinity);
+        Array.Fill(_came, -1);
+        Array.Clear(_closed);
+        _open.Clear();
+        _searchGoal = goal.Index;
+        _cost[start.Index] = 0f;
+        _open.Enqueue(start.Index, Vector3.Distance(start.Position, goal.Position));
+        while (_open.TryDequeue(out int current, out _))
+        {
+            if (current == goal.Index)
+            {
+                return true;
+            }
+
+            if (_closed[current])
+            {
+                continue;
+            }
+
+            _closed[current] = true;
+            var here = _nodes[current];
+            var neighbours = here.Neighbours;
+            for (int k = 0; k < neighbours.Count; k++)
+            {
+                var next = neighbours[k];
+                float g = _cost[current] + Vector3.Distance(here.Position, next.Position);
+                if (g < _cost[next.Index])
+                {
+                    _cost[next.Index] = g;
+                    _came[next.Index] = current;
+                    _open.Enqueue(next.Index, g + Vector3.Distance(next.Position, goal.Position));
+                }
+            }
+        }
+
+        return false;
     }
 }

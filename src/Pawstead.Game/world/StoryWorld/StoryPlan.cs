@@ -21,7 +21,7 @@ internal static class StoryPlan
         new(new(2f, 0f, 10f), 0f),          // 2: garden
         new(new(-2f, 0f, 10.5f), 0f),       // 3: garden
         new(new(2.3f, In, -7.4f), 90f),     // 4: kitchen
-        new(new(0f, In, -1.3f), 180f),      // 5: hallway
+        new(new(0f, In, 1.1f), 180f),       // 5: on the porch, behind the master setting off down the hall
         new(new(-2.6f, In, -2.5f), -90f),   // 6: living room, behind the sofa
         new(new(-2.5f, In, -4.0f), -90f),   // 7: living room
         new(new(7.3f, 0f, 10.5f), 90f),     // 8: by the pool
