@@ -39,6 +39,7 @@ internal static class CommandLine
         CliOption.Flag("--mute", "Start with the sound off.", s => s with { Muted = true }),
         CliOption.Value("--quality", "N", "Graphics quality for this run, 0 (fastest) to 5 (finest).", (s, v) => s with { Quality = IntIn("--quality", v, 0, 5) }),
         CliOption.Value("--dog", "N", "Play this run with dog N (0 to 5).", (s, v) => s with { Dog = IntIn("--dog", v, 0, 5) }),
+        CliOption.Flag("--demo", "The story plays itself; any key, click or pad input takes over.", s => s with { Demo = true }),
     ];
 
     private static readonly string[] PathOptions = ["--data-dir", "--screenshot", "--stats"];

@@ -41,6 +41,9 @@ public sealed record LaunchSettings
     /// <summary>The dog to play this run with, instead of the chosen one.</summary>
     public int? Dog { get; init; }
 
+    /// <summary>The story bot plays until the player takes over.</summary>
+    public bool Demo { get; init; }
+
     public int WindowWidth { get; init; } = DefaultWindowWidth;
 
     public int WindowHeight { get; init; } = DefaultWindowHeight;

@@ -5,6 +5,7 @@ using Pawstead.Engine.Core;
 using Pawstead.Engine.Logging;
 using Pawstead.Engine.Persistence;
 using Pawstead.Game;
+using Pawstead.Game.Demo;
 
 namespace Pawstead.Desktop.Hosting;
 
@@ -60,6 +61,13 @@ internal static class DesktopApp
         }
     }
 
+    /// <summary>A line of the demo: on standard output for whoever watches, and in the log.</summary>
+    private static void Report(Log log, string line)
+    {
+        Console.WriteLine(line);
+        log.Info(line);
+    }
+
     private static int RunGame(LaunchSettings settings, DataFolders folders, PreferenceStore prefs, Log log)
     {
         if (!settings.Headless && DisplayCheck.Problem() is { } problem)
@@ -88,13 +96,14 @@ internal static class DesktopApp
         double windowMs = phase.Elapsed.TotalMilliseconds;
         warmUp.Wait();
         GameEngine engine;
+        var bot = settings.Demo ? new StoryBot(frontEnd.Input, line => Report(log, line)) : null;
         try
         {
             engine = PawsteadGame.Create(new GameLaunchOptions
             {
                 Preferences = prefs,
                 Audio = frontEnd.Audio,
-                Input = frontEnd.Input,
+                Input = bot ?? frontEnd.Input,
                 Platform = frontEnd.Platform,
                 Log = log,
                 StartScene = settings.StartScene,
@@ -108,6 +117,7 @@ internal static class DesktopApp
             return ExitUsage;
         }
 
+        bot?.Attach(engine);
         log.Info($"Start-up: window open after {windowMs:F0} ms, game ready after {phase.Elapsed.TotalMilliseconds:F0} ms, {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms since the process started.");
         engine.Audio.Muted = settings.Muted;
         if (settings.Quality is { } quality)

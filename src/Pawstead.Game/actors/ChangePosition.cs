@@ -70,5 +70,9 @@ public sealed class ChangePosition : Behaviour
         }
 
         SceneObject.SetActive(false);
+
+        // The ball is in play again a second after it lands, however long it flew: the master's own restore comes a
+        // second after the release, and a longer flight would otherwise leave the fetched ball counting for nothing.
+        master.Invoke(nameof(DogMaster.BallThrown), RbDelay);
     }
 }

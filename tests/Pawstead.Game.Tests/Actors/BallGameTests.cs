@@ -105,6 +105,19 @@ public sealed class BallGameTests
         Assert.Equal(places == 1 ? [0] : new HashSet<int> { 0, 1 }, drawn);
     }
 
+    // However long the flight, the fetched ball counts as in play once the landing has settled.
+    [Fact]
+    public void A_landed_ball_is_in_play_again_a_second_after_it_lands()
+    {
+        var (story, master, ball, _) = ThrowingRange(3);
+        Drop(story, ball, master, thrown: true);
+        Assert.False(master.thrown);
+        story.StepSeconds(0.9);
+        Assert.False(master.thrown);
+        story.StepSeconds(0.2);
+        Assert.True(master.thrown);
+    }
+
     [Fact]
     public void A_ball_that_was_not_thrown_lands_where_it_falls()
     {

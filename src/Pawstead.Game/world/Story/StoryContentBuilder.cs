@@ -20,11 +20,8 @@ public static class StoryContentBuilder
     /// <summary>The balls are modelled this size and carried at the hand's hold scale, so they keep one size throughout.</summary>
     public const float BallModelRadius = 0.3f;
 
-    /// <summary>
-    /// Heavy enough that the master's push lifts the ball only a little: it comes down within the second after the
-    /// release in which the game still counts it as thrown.
-    /// </summary>
-    public const float ThrownBallMass = 14f;
+    /// <summary>Light enough that the master's push sends the ball high over the lawn and well clear of him.</summary>
+    public const float ThrownBallMass = 3f;
 
     /// <summary>Where the right palm hangs beside a standing or walking master, in his own axes.</summary>
     public static readonly Vector3 PalmBeside = new(0.31f, 0.86f, 0f);

@@ -23,8 +23,6 @@ public static class StoryMasterBuilder
     /// <summary>How far from the palm the catching hand takes a ball.</summary>
     public const float HandReach = 0.15f;
 
-    public const float PalmRadius = 0.05f;
-
     public const string WhistleEvent = nameof(DogMaster.PlayWhistleSound);
     public const string HandReadyEvent = nameof(DogMaster.EnableHandCollider);
 
@@ -62,15 +60,7 @@ public static class StoryMasterBuilder
             b.UseGravity = false;
         });
 
-        // The hand is a body of its own, moved by his arm: a released ball touches its palm at once and so counts
-        // as landed, to be put down on the lawn for the dog.
         var hand = o.FindDeep(MasterParts.HandR)!;
-        hand.AddComponent<SphereCollider>(c => c.Radius = PalmRadius);
-        hand.AddComponent<RigidBody>(b =>
-        {
-            b.IsKinematic = true;
-            b.UseGravity = false;
-        });
         var catcher = hand.AddComponent<SphereCollider>(c =>
         {
             c.IsTrigger = true;
