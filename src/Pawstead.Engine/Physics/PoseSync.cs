@@ -58,7 +58,7 @@ internal sealed class PoseSync
             switch (c.Role)
             {
                 case ColliderRole.Static:
-                    if (c.ScaledDimensions(t.LossyScale) != c.Shape.Dimensions)
+                    if (Resized(c.ScaledDimensions(t.LossyScale), c.Shape.Dimensions))
                     {
                         c.ShapeDirty = true;
                         _registry.TopologyDirty = true;
@@ -82,7 +82,7 @@ internal sealed class PoseSync
                     break;
                 case ColliderRole.Attached:
                     WorldBuilder.AttachedPlacement(c, c.AttachedRigidBody!, out var translation, out var placed, out var dimensions);
-                    if (dimensions != c.Shape.Dimensions || translation - c.AttachedRigidBody!.CenterOfMass != c.Shape.Translation || placed != c.Shape.Rotation)
+                    if (Resized(dimensions, c.Shape.Dimensions) || translation - c.AttachedRigidBody!.CenterOfMass != c.Shape.Translation || placed != c.Shape.Rotation)
                     {
                         c.ShapeDirty = true;
                         _registry.TopologyDirty = true;
@@ -90,7 +90,7 @@ internal sealed class PoseSync
 
                     break;
                 case ColliderRole.Trigger:
-                    if (c.ScaledDimensions(t.LossyScale) != c.Shape.Dimensions)
+                    if (Resized(c.ScaledDimensions(t.LossyScale), c.Shape.Dimensions))
                     {
                         c.ShapeDirty = true;
                         _registry.TopologyDirty = true;
@@ -100,6 +100,15 @@ internal sealed class PoseSync
             }
         }
     }
+
+    /// <summary>
+    /// A size that changed by more than a hundredth. What an animation's breathing does to a hand's scale is not a
+    /// new shape; remaking one would drop its contacts and allocate at every frame.
+    /// </summary>
+    private static bool Resized(Vector3 now, Vector3 shape) =>
+        MathF.Abs(now.X - shape.X) > 0.01f * MathF.Abs(shape.X)
+        || MathF.Abs(now.Y - shape.Y) > 0.01f * MathF.Abs(shape.Y)
+        || MathF.Abs(now.Z - shape.Z) > 0.01f * MathF.Abs(shape.Z);
 
     /// <summary>
     /// Dynamic bodies moved by code are teleported; kinematic ones are given the velocity that carries them to their
