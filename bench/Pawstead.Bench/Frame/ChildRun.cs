@@ -11,7 +11,10 @@ internal static class ChildRun
     public static string Beside(string dll) => Path.Combine(AppContext.BaseDirectory, dll);
 
     /// <summary>Runs <c>dotnet dll args…</c>, fails on a non-zero exit, returns its standard output.</summary>
-    public static string Run(string dll, params string[] args)
+    public static string Run(string dll, params string[] args) => RunFor(TimeSpan.FromMinutes(2), dll, args);
+
+    /// <summary>As <see cref="Run"/>, giving the child up to <paramref name="limit"/>.</summary>
+    public static string RunFor(TimeSpan limit, string dll, params string[] args)
     {
         var info = new ProcessStartInfo(Dotnet)
         {
@@ -28,7 +31,7 @@ internal static class ChildRun
         using var p = Process.Start(info) ?? throw new InvalidOperationException("Could not start " + dll);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
+        if (!p.WaitForExit(limit))
         {
             p.Kill(entireProcessTree: true);
             throw new TimeoutException(dll + " did not finish.");
@@ -43,7 +46,10 @@ internal static class ChildRun
     }
 
     /// <summary>Runs the game with <c>--stats</c> into a fresh data folder and returns the stats document.</summary>
-    public static JsonElement Game(Action<string>? prepareDataDir, params string[] args)
+    public static JsonElement Game(Action<string>? prepareDataDir, params string[] args) => GameFor(TimeSpan.FromMinutes(2), prepareDataDir, args);
+
+    /// <summary>As <see cref="Game"/>, giving the game up to <paramref name="limit"/>.</summary>
+    public static JsonElement GameFor(TimeSpan limit, Action<string>? prepareDataDir, params string[] args)
     {
         string dir = Path.Combine(Path.GetTempPath(), "pawstead-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -51,7 +57,7 @@ internal static class ChildRun
         {
             prepareDataDir?.Invoke(dir);
             string stats = Path.Combine(dir, "stats.json");
-            Run("Pawstead.dll", [.. args, "--data-dir", dir, "--stats", stats]);
+            RunFor(limit, "Pawstead.dll", [.. args, "--data-dir", dir, "--stats", stats]);
             using var doc = JsonDocument.Parse(File.ReadAllText(stats));
             return doc.RootElement.Clone();
         }

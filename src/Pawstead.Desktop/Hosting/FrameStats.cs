@@ -16,6 +16,8 @@ internal sealed class FrameStats
     private readonly double[] _frame;
     private readonly double[] _update;
     private readonly double[] _render;
+    private readonly double[] _allocated;
+    private long _allocatingFrames;
     private long _frames;
     private long _measureStartFrame = -1;
     private long _measureEndFrame = -1;
@@ -30,6 +32,7 @@ internal sealed class FrameStats
         _frame = new double[capacity];
         _update = new double[capacity];
         _render = new double[capacity];
+        _allocated = new double[capacity];
     }
 
     /// <summary>Frames left out of the allocation figure while caches fill and code is compiled.</summary>
@@ -66,12 +69,19 @@ internal sealed class FrameStats
         _measureEndFrame = _frames;
     }
 
-    public void Record(double frameMs, double updateMs, double renderMs)
+    /// <summary>One frame's times, and the bytes the game thread allocated during it.</summary>
+    public void Record(double frameMs, double updateMs, double renderMs, long allocatedBytes = 0)
     {
         int slot = (int)(_frames % _frame.Length);
         _frame[slot] = frameMs;
         _update[slot] = updateMs;
         _render[slot] = renderMs;
+        _allocated[slot] = allocatedBytes;
+        if (allocatedBytes > 0 && _measureStartFrame >= 0 && _measureEndFrame < 0)
+        {
+            _allocatingFrames++;
+        }
+
         _frames++;
     }
 
@@ -98,6 +108,9 @@ internal sealed class FrameStats
         json.WriteNumber("warmUpFrames", WarmUpFrames);
         json.WriteNumber("measuredFrames", measured);
         json.WriteNumber("allocBytesPerFrame", measured > 0 ? Math.Round((double)(_allocEnd - _allocStart) / measured, 1) : 0);
+        // Loads and one-off events allocate; how many frames do, and what a usual frame does, tell steady play apart.
+        json.WriteNumber("allocatingFrames", _allocatingFrames);
+        WriteSummary(json, "allocBytes", _allocated);
         json.WriteNumber("gen0Collections", GC.CollectionCount(0));
         json.WriteNumber("gen0CollectionsMeasured", measured > 0 ? _gen0End - _gen0Start : 0);
         json.WriteNumber("peakWorkingSetMb", Math.Round(process.PeakWorkingSet64 / (1024.0 * 1024.0), 1));

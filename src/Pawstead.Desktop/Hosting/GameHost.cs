@@ -41,6 +41,7 @@ internal sealed class GameHost
         while (!ShouldStop())
         {
             long frameStart = Stopwatch.GetTimestamp();
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             double realDelta = _settings.FixedDelta ?? Stopwatch.GetElapsedTime(previous, frameStart).TotalSeconds;
             previous = frameStart;
             if (Frames == warmUp)
@@ -71,7 +72,7 @@ internal sealed class GameHost
                 MarkFirstFrame();
             }
 
-            _stats?.Record(Ms(frameStart, presented), Ms(frameStart, updated), Ms(updated, rendered));
+            _stats?.Record(Ms(frameStart, presented), Ms(frameStart, updated), Ms(updated, rendered), GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (last)
             {
                 break;

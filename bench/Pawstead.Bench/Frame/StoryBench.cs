@@ -1,0 +1,36 @@
+using System.Globalization;
+
+namespace Pawstead.Bench.Frame;
+
+/// <summary>
+/// The story bot playing from a fresh save (menu, opening, tutorial, the first objectives in the house and the
+/// garden), drawn at 1280×720 and quality 4 (goal: p95 frame under 16.7 ms, 0 bytes per frame in steady play),
+/// and the whole story stepped headless at 60 frames per second of game time (goal: at least 2,000 frames per
+/// second of real time).
+/// </summary>
+internal static class StoryBench
+{
+    public static void Run(int frames)
+    {
+        string f = frames.ToString(CultureInfo.InvariantCulture);
+        var drawn = ChildRun.GameFor(TimeSpan.FromMinutes(15), null, "--demo", "--quality", "4", "--window", "1280x720", "--frames", f, "--fixed-dt", "0.016666", "--no-vsync", "--mute");
+        var frame = drawn.GetProperty("frameMs");
+        Report.Line(
+            "story",
+            $"bot drawn q4 1280x720, {f} frames: frame p50 {frame.GetProperty("p50").GetDouble():F2} ms, p95 {frame.GetProperty("p95").GetDouble():F2} ms (goal < 16.7), render p50 {drawn.GetProperty("renderMs").GetProperty("p50").GetDouble():F2} ms, {Allocation(drawn)}");
+
+        // The whole story and its start again: about 240 s of game time.
+        var headless = ChildRun.GameFor(TimeSpan.FromMinutes(5), null, "--demo", "--headless", "--frames", "16000", "--fixed-dt", "0.016666");
+        double p50 = headless.GetProperty("updateMs").GetProperty("p50").GetDouble();
+        Report.Line("story", $"bot headless, 16000 frames: step p50 {p50 * 1000:F0} us, {1000 / p50:F0} frames/s (goal >= 2000), p95 {headless.GetProperty("updateMs").GetProperty("p95").GetDouble() * 1000:F0} us, {Allocation(headless)}");
+    }
+
+    // Steady play allocates nothing; the completions, their texts and cut scenes, and the scene loads of the arena's way back do.
+    private static string Allocation(System.Text.Json.JsonElement stats)
+    {
+        var bytes = stats.GetProperty("allocBytes");
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"allocation: {stats.GetProperty("allocatingFrames").GetInt64()} of {stats.GetProperty("measuredFrames").GetInt64()} frames allocate, per frame p50 {bytes.GetProperty("p50").GetDouble():F0} B (goal 0), p99 {bytes.GetProperty("p99").GetDouble():F0} B, {stats.GetProperty("allocBytesPerFrame").GetDouble():F1} B/frame averaged over loads and completions");
+    }
+}
