@@ -21,6 +21,31 @@ public sealed class WindowRunTests
         _output = output;
     }
 
+    // A fresh save: the demo answers the consent popup, presses Play, watches the opening and does the tutorial in
+    // the real window; the screenshot shows the story world with the dog.
+    [Fact]
+    public void The_demo_plays_the_opening_and_the_tutorial_by_itself_in_the_window()
+    {
+        if (!_display.Require(_output))
+        {
+            return;
+        }
+
+        using var data = new TempFolder();
+        var (exit, game) = GameProcess.Run(
+            ["--data-dir", data.Path, "--window", "960x540", "--demo", "--frames", "1000", "--fixed-dt", "0.016666", "--no-vsync", "--mute", "--screenshot", data["shot.png"]],
+            _display.Display,
+            TimeSpan.FromMinutes(4));
+        using (game)
+        {
+            Assert.True(exit == 0, $"exit code {exit}\n{GameProcess.Tail(game.Stderr)}");
+            Assert.Contains("demo: objective 0 completed at ", game.Stdout, StringComparison.Ordinal);
+        }
+
+        var shot = PngImage.Load(data["shot.png"]);
+        Assert.True(shot.DistinctColours() > 64, "The story's picture is (nearly) blank.");
+    }
+
     [Fact]
     public void A_window_run_saves_its_last_frame_and_its_frame_figures()
     {
