@@ -52,7 +52,7 @@ public static class StoryScene
             c.Depth = 5;
             c.FarClip = 160f;
         });
-        var wallStop = playerCameraObject.AddComponent<CameraWallStop>();
+        var wallStop = playerCameraObject.AddComponent<CameraWallStop>(w => w.layerMask = ~(1 << StoryMasterBuilder.CharacterLayer));
         var freeLook = playerCameraObject.AddComponent<FreeLookCamera>();
         playerCameraObject.SetActive(false);
 
@@ -231,7 +231,11 @@ public static class StoryScene
         ui.ContinueButton.OnClick.AddListener(manager.OnClickContinueTask);
         ui.DoubleButton.OnClick.AddListener(manager.OnClickX2Reward);
         ui.UnlockNextButton.OnClick.AddListener(manager.OnClickNextOnFoodPanel);
-        ui.TaskCompletedPanel.AddComponent<TaskCompletedShown>(t => t.manager = manager);
+        ui.TaskCompletedPanel.AddComponent<TaskCompletedShown>(t =>
+        {
+            t.manager = manager;
+            t.objectivePanel = ui.ObjectivePanel;
+        });
         anchors.World.AddComponent<StoryGuide>(g =>
         {
             g.nav = anchors.Nav;

@@ -23,6 +23,12 @@ public static class StoryMasterBuilder
     /// <summary>How far from the palm the catching hand takes a ball.</summary>
     public const float HandReach = 0.15f;
 
+    /// <summary>
+    /// The master's own layer: the follow camera's wall-stop looks past him (he walks between the dog and the camera
+    /// often), while the dog, the places and the triggers still meet him.
+    /// </summary>
+    public const int CharacterLayer = 8;
+
     public const string WhistleEvent = nameof(DogMaster.PlayWhistleSound);
     public const string HandReadyEvent = nameof(DogMaster.EnableHandCollider);
 
@@ -39,6 +45,7 @@ public static class StoryMasterBuilder
     public static DogMaster Build(Scene scene, StoryWorldAnchors anchors, SoundBank sounds)
     {
         var o = scene.CreateObject("Master");
+        o.Layer = CharacterLayer;
         CharacterLibrary.MakeMaster(CreateController()).Build(o);
         o.AddComponent<SphereCollider>(c =>
         {
