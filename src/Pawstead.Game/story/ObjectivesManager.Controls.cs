@@ -154,7 +154,9 @@ public sealed partial class ObjectivesManager
         }
 
         At(inGameObjects, currentObjectiveNum)?.SetActive(false);
-        N = n + 1;
+
+        // A save whose number is below the opening's still goes on to objective 1, not to another opening.
+        N = Math.Max(n, 0) + 1;
         GiveThePlayerTheDog();
         currentObjectiveNum++;
         SetMasterWalking();
