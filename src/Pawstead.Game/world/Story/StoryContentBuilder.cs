@@ -54,8 +54,8 @@ public static class StoryContentBuilder
         var thrown = new Dictionary<int, SceneObject>
         {
             [StoryTable.PlayBallIndex] = BallGame(list[StoryTable.PlayBallIndex]!, anchors, StoryTable.PlayBallIndex, 1.2f, picking, master),
-            [StoryTable.FetchIndex] = BallGame(list[StoryTable.FetchIndex]!, anchors, StoryTable.FetchIndex, 0.45f, picking, master),
         };
+        Fetch(list[StoryTable.FetchIndex]!, anchors, picking);
         var bouncing = BouncingBall(list[StoryTable.ChaseIndex]!, anchors);
 
         var drink = Zone<DrinkZone>(list[StoryTable.ThirstIndex]!, anchors.DrinkZone.Position, 0.9f);
@@ -148,6 +148,19 @@ public static class StoryContentBuilder
             c.positions = [.. anchors.BallPlaces];
         });
         return ball;
+    }
+
+    /// <summary>The fetch: the ball lies out on the lawn, thrown as the master set off, with its marker over it.</summary>
+    private static void Fetch(SceneObject content, StoryWorldAnchors anchors, SceneObject picking)
+    {
+        var place = anchors.BallPlaces[1];
+        var marker = ObjectiveMarker.Add(content, place.Position, "FetchMarker");
+        marker.AddComponent<LandingMarker>(m => m.ball = picking);
+        content.AddComponent<BallLaidOut>(b =>
+        {
+            b.ball = picking;
+            b.place = place;
+        });
     }
 
     private static SceneObject PickingBall(Scene scene)

@@ -33,7 +33,7 @@ public static class StoryTable
         new(6, "Feeling cheeky... Knock some things over!", "storyMischief", "", "", "", false, "waving"),
         new(7, "Your master dozed off on the sofa. Bark to wake him up, then follow him.", "storyWakeUp", "wakeUp", "sitting", "", false, "idle"),
         new(8, "Hot paws! Cool off with a swim in the pool.", "storySwim", "", "", "", false, "waving"),
-        new(9, "Fetch! He throws the ball as he heads out. Bring it back to him!", "storyFetch", "fetch", "walk", "Throw", false, "idle"),
+        new(9, "Fetch! Your master flung the ball across the lawn on his way out. Bring it back to him!", "storyFetch", "fetch", "walk", "", false, "idle"),
         new(10, "Sniff out the treat in the kitchen and eat it.", "storyTreat", "", "", "", false, "idle"),
         new(11, "Walkies! Stroll around the garden with your master.", "storyWalk", "walk", "walk", "", true, "idle"),
         new(12, "Something smells buried... Dig up the bone under the tree.", "storyBone", "", "", "", false, "stretching"),
