@@ -181,6 +181,12 @@ public static class StoryScene
             c.playFader = ui.PlayFader;
         });
         opening.SetActive(false);
+        gameManager.CreateChild("DayOver").AddComponent<DayOverNotice>(d =>
+        {
+            d.notice = ui.DayOverPanel;
+            d.taskCompleted = ui.TaskCompletedPanel;
+            d.objectiveCount = StoryTable.Objectives.Count;
+        });
         gameManager.CreateChild("Opening").AddComponent<OpeningStarter>(o =>
         {
             o.opening = opening;

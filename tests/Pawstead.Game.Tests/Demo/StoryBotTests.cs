@@ -32,6 +32,8 @@ public sealed class StoryBotTests(ITestOutputHelper output)
         Assert.Equal((last - 1) * StoryTable.EarningPerLevel, Constants.Coins);
         Assert.Equal(StoryTable.HurdleGroups.Sum(g => g.Hurdles), Constants.UnlockedHurdlesCount);
         Assert.True(Constants.allUnlocked);
+        game.Step();
+        Assert.True(game.Find("DayOverPanel").ActiveInHierarchy);
 
         game.StepUntil(() => bot.Restarts == 1, maxSeconds: 120);
         Assert.Equal(1, Constants.ObjectiveNum);

@@ -56,6 +56,9 @@ public static class StoryTable
     /// <summary>Seconds between two typed characters of a story text.</summary>
     public const float TypingInterval = 0.035f;
 
+    /// <summary>Shown when every objective is done: a new day starts from the menu.</summary>
+    public static readonly string DayOver = "What a day! Every job is done. Open the pause menu and go home to start a brand new day.";
+
     public static readonly string WakeUpHint = "Stand close to your master and bark until he stirs.";
 
     /// <summary>The keys of the completion flags, in objective order.</summary>

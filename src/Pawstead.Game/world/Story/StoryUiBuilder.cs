@@ -44,6 +44,9 @@ public static class StoryUiBuilder
         objectivePanel.SetActive(false);
         var hint = TypedPanel(hud, "ObjectiveHintPanel", StoryTable.WakeUpHint, new Vector2(0f, 190f), new Vector2(1000f, 90f), 32f, Top);
         var story = TypedPanel(hud, "StoryPanel", StoryTable.OpeningStory, new Vector2(0f, -150f), new Vector2(1300f, 170f), 40f, Bottom);
+        var dayOver = UiKit.Panel(hud, "DayOverPanel", Top, new Vector2(0f, 90f), new Vector2(1100f, 150f), Palette.Dim, 40f).SceneObject;
+        UiKit.Label(dayOver, "Text", StoryTable.DayOver, Centre, Vector2.Zero, new Vector2(1040f, 130f), 38f, Palette.White).Shadow = true;
+        dayOver.SetActive(false);
         var pauseButton = UiKit.Button(hud, "PauseButton", "", TopLeft, new Vector2(90f, 80f), new Vector2(100f, 100f), Palette.Stone);
         UiKit.Icon(pauseButton.SceneObject, "PauseIcon", "pause", Centre, Vector2.Zero, 54f, Palette.White);
         var progressRow = UiKit.Group(hud, "ProgressRow", TopRight, new Vector2(-240f, 200f), new Vector2(360f, 200f));
@@ -104,6 +107,7 @@ public static class StoryUiBuilder
             ObjectiveMessage = message,
             ObjectiveHintPanel = hint,
             StoryPanel = story,
+            DayOverPanel = dayOver,
             TaskCompletedPanel = done,
             ObjectiveNumber = number,
             TotalEarning = earning,

@@ -24,6 +24,9 @@ public sealed class StoryUiParts
 
     /// <summary>The opening's story text, typed out while the opening plays.</summary>
     public required SceneObject StoryPanel { get; init; }
+
+    /// <summary>The note shown once every objective of the day is done.</summary>
+    public required SceneObject DayOverPanel { get; init; }
     public required SceneObject TaskCompletedPanel { get; init; }
     public required Text ObjectiveNumber { get; init; }
     public required Text TotalEarning { get; init; }
