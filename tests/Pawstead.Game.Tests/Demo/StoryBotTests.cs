@@ -35,6 +35,10 @@ public sealed class StoryBotTests(ITestOutputHelper output)
         game.Step();
         Assert.True(game.Find("DayOverPanel").ActiveInHierarchy);
 
+        // He whistled for the dog as he set off in the objectives that are his (the call, the ball game, bedtime)
+        // and once more as his call began.
+        Assert.Equal(4, game.Audio.Count(Pawstead.Engine.Audio.AudioRecordKind.OneShot, "whistle"));
+
         game.StepUntil(() => bot.Restarts == 1, maxSeconds: 120);
         Assert.Equal(1, Constants.ObjectiveNum);
         Assert.Equal(1, game.Prefs.GetInt(StoryTable.FlagKeys[0], 0));

@@ -11,9 +11,8 @@ using Pawstead.Game.World.StoryWorld;
 namespace Pawstead.Game.World.Story;
 
 /// <summary>
-/// The story's master: the figure with a controller of his own whose moments call the story (the whistle at the
-/// start of his call and near the end of his stretch, the hand made ready to catch as he walks, the release of the
-/// throw), a solid body the dog bumps into and the story's places notice, his trigger, and the catching hand.
+/// The story's master: the figure with a controller of his own whose moments call the story (the whistle as he sets
+/// off and at the start of his call, the hand made ready to catch as he walks, the release of the throw), a solid body the dog bumps into and the story's places notice, his trigger, and the catching hand.
 /// </summary>
 public static class StoryMasterBuilder
 {
@@ -32,12 +31,18 @@ public static class StoryMasterBuilder
     public const string WhistleEvent = nameof(DogMaster.PlayWhistleSound);
     public const string HandReadyEvent = nameof(DogMaster.EnableHandCollider);
 
+    /// <summary>
+    /// What he sets off with where the objective is his: a wave and a whistle for the dog (the walk takes over at once),
+    /// which tells the player the objective as he leaves.
+    /// </summary>
+    public const string SetOffState = MasterStates.Waving;
+
     /// <summary>The master's controller with the story's moments marked in it.</summary>
     public static AnimatorController CreateController()
     {
         var controller = MasterClips.CreateController();
         Clip(controller, MasterStates.Phone).AddEvent(0.02f, WhistleEvent);
-        Clip(controller, MasterStates.Stretching).AddEvent(0.9f, WhistleEvent);
+        Clip(controller, SetOffState).AddEvent(0f, WhistleEvent);
         Clip(controller, MasterStates.Walk).AddEvent(0f, HandReadyEvent);
         return controller;
     }

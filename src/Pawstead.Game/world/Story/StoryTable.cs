@@ -25,8 +25,8 @@ public static class StoryTable
     public static readonly IReadOnlyList<StoryObjective> Objectives =
     [
         new(0, "Rise and shine! Let's learn how a good dog gets around.", "storyOpening", "", "", "", false, ""),
-        new(1, "Your master is on the phone. Wait for him to finish, then go and say hello!", "storyPhone", "phone", "walk", "phone", false, "idle"),
-        new(2, "Ball time! Bring the ball back to your master.", "storyBall", "ballGame", "walk", "Throw", false, "idle"),
+        new(1, "Your master is on the phone. Wait for him to finish, then go and say hello!", "storyPhone", "phone", "waving", "phone", false, "idle"),
+        new(2, "Ball time! Bring the ball back to your master.", "storyBall", "ballGame", "waving", "Throw", false, "idle"),
         new(3, "Boing! Chase the bouncing ball around the garden.", "storyChase", "garden", "walk", "", false, "idle"),
         new(4, "All that running is thirsty work. Have a drink from your water bowl.", "storyDrink", "", "", "", false, "idle"),
         new(5, "Tummy rumbling? Wait for your dinner, then tuck in.", "storyDinner", "dinner", "walk", "", false, "idle"),
@@ -37,7 +37,7 @@ public static class StoryTable
         new(10, "Sniff out the treat in the kitchen and eat it.", "storyTreat", "", "", "", false, "idle"),
         new(11, "Walkies! Stroll around the garden with your master.", "storyWalk", "walk", "walk", "", true, "idle"),
         new(12, "Something smells buried... Dig up the bone under the tree.", "storyBone", "", "", "", false, "stretching"),
-        new(13, "What a day! Time for bed.", "storyBed", "bed", "walk", "stretching", false, "idle"),
+        new(13, "What a day! Time for bed.", "storyBed", "bed", "waving", "stretching", false, "idle"),
     ];
 
     /// <summary>The progress bars: each fills with the objective number and unlocks its hurdles at its target.</summary>
