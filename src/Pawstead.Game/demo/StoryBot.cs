@@ -176,6 +176,13 @@ public sealed class StoryBot : IInputSource
             return;
         }
 
+        if (guide.hurdlePanel is { ActiveInHierarchy: true })
+        {
+            // The new hurdles are on show; the arena follows by itself.
+            _fingers.Lift();
+            return;
+        }
+
         if (guide.unlockPopup is { ActiveInHierarchy: true })
         {
             _fingers.Lift();

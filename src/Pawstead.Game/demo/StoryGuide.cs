@@ -23,6 +23,7 @@ public sealed class StoryGuide : Behaviour
     public Button? continueButton;
     public SceneObject? unlockPopup;
     public Button? unlockNext;
+    public SceneObject? hurdlePanel;
     public SceneObject? pausePanel;
     public Button? pauseButton;
     public Button? resume;

@@ -48,18 +48,19 @@ public static class StoryScene
         var playerCameraObject = scene.CreateObject("PlayerCamera");
         playerCameraObject.AddComponent<GameCamera>(c =>
         {
-            // Above every other camera: the follow view is what the player plays in.
-            c.Depth = 5;
+            // Above the opening's shots (its last one stays on), below the views that cover play for a while:
+            // the completion's glide, the task-completed view and the hurdle view.
+            c.Depth = 2;
             c.FarClip = 160f;
         });
         var wallStop = playerCameraObject.AddComponent<CameraWallStop>(w => w.layerMask = ~(1 << StoryMasterBuilder.CharacterLayer));
         var freeLook = playerCameraObject.AddComponent<FreeLookCamera>();
         playerCameraObject.SetActive(false);
 
-        var cutCamera = HiddenCamera(scene, "CutSceneCamera", 2);
-        var uiCamera = HiddenCamera(scene, "TaskCompletedCamera", 3);
-        var hurdleCamera = HiddenCamera(scene, "HurdleCamera", 3);
-        var openingShots = new[] { HiddenCamera(scene, "OpeningShot0", 4), HiddenCamera(scene, "OpeningShot1", 4) };
+        var cutCamera = HiddenCamera(scene, "CutSceneCamera", 3);
+        var uiCamera = HiddenCamera(scene, "TaskCompletedCamera", 4);
+        var hurdleCamera = HiddenCamera(scene, "HurdleCamera", 5);
+        var openingShots = new[] { HiddenCamera(scene, "OpeningShot0", 1), HiddenCamera(scene, "OpeningShot1", 1) };
         openingShots[0].Transform.SetPositionAndRotation(anchors.CutSceneCameraStart.Position, anchors.CutSceneCameraStart.Rotation);
         openingShots[1].Transform.SetPositionAndRotation(anchors.MenuCameraPose.Position, anchors.MenuCameraPose.Rotation);
         yield return 0.8f;
@@ -193,6 +194,8 @@ public static class StoryScene
             o.storyPanel = ui.StoryPanel;
         });
 
+        var hurdleGroups = HurdleShowcaseBuilder.Build(scene, anchors, hurdleCamera.Transform, out var showcase);
+        ui.HurdlePanel.AddComponent<ReplacesViews>(r => r.views = [ui.TaskCompletedPanel]);
         var manager = scene.CreateObject("Manager").AddComponent<Manager>(m =>
         {
             m.displayDogs = [.. Enumerable.Range(0, CharacterLibrary.DogCount).Select(CharacterLibrary.Dog)];
@@ -204,6 +207,8 @@ public static class StoryScene
             m.dogSpawner = spawnerObject;
             m.mobileInputs = controls;
             m.hurdleCamera = hurdleCamera;
+            m.obstacles = [.. hurdleGroups];
+            m.obstaclesParent = showcase;
             m.hurdlePanel = ui.HurdlePanel;
             m.taskCompletedCamera = uiCamera;
             m.taskCompletedPanel = ui.TaskCompletedPanel;
@@ -255,6 +260,7 @@ public static class StoryScene
             g.continueButton = ui.ContinueButton;
             g.unlockPopup = ui.UnlockPopup;
             g.unlockNext = ui.UnlockNextButton;
+            g.hurdlePanel = ui.HurdlePanel;
             g.pausePanel = ui.PausePanel;
             g.pauseButton = ui.PauseButton;
             g.resume = ui.ResumeButton;

@@ -67,6 +67,9 @@ public static class StoryUiBuilder
         done.SetActive(false);
 
         var hurdle = UiKit.Canvas(scene, "HurdlePanel", sortOrder: 31);
+
+        // The view leads to the arena by itself; nothing under it (the task-completed view's buttons) may be pressed meanwhile.
+        UiKit.Fill(hurdle, "Blocker", new Color4(0f, 0f, 0f, 0f));
         UiKit.Label(hurdle, "Title", "New hurdles unlocked!", Top, new Vector2(0f, 120f), new Vector2(1400f, 120f), 90f, Palette.Cocoa, bold: true);
         hurdle.SetActive(false);
         var unlockPopup = Popup(hurdle.Scene.CreateObject("UnlockPopupRoot"), "UnlockPopup", "Arena news", "", out var unlockMessage, out var unlockNext);
