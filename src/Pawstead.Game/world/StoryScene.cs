@@ -108,12 +108,13 @@ public static class StoryScene
             c.TaskCompletePanel = ui.TaskCompletedPanel;
         });
         var close = scene.CreateObject("CutSceneClose");
-        close.Transform.SetParent(completionRoot.Transform, worldPositionStays: false);
-        close.Transform.LocalPosition = new Vector3(0f, 1.2f, 2.6f);
-        close.Transform.LookAt(completionRoot.Transform.Position + new Vector3(0f, 0.4f, 0f));
         var uiPose = scene.CreateObject("CutSceneUi");
-        uiPose.Transform.SetParent(completionRoot.Transform, worldPositionStays: false);
-        uiPose.Transform.LocalPosition = new Vector3(1.6f, 1.4f, 3.4f);
+        completionRoot.AddComponent<CutSceneFraming>(f =>
+        {
+            f.mainCamera = playerCameraObject.Transform;
+            f.closeView = close.Transform;
+            f.panelView = uiPose.Transform;
+        });
         cut.cameraInitialPosition = close.Transform;
         cut.cameraUiPosition = uiPose.Transform;
         yield return 0.9f;
