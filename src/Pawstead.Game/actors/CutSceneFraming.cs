@@ -51,8 +51,11 @@ public sealed class CutSceneFraming : Behaviour
 
         if (panelView is not null)
         {
-            panelView.Position = head + (back * MathF.Min(panelDistance, distance * 0.9f)) + new Vector3(0f, 0.45f, 0f);
-            panelView.LookAt(head + (right * panelAside), Vector3.UnitY);
+            float away = MathF.Min(panelDistance, distance * 0.9f);
+            panelView.Position = head + (back * away) + new Vector3(0f, 0.45f, 0f);
+
+            // The same angle aside however close the view had to come.
+            panelView.LookAt(head + (right * (panelAside * away / panelDistance)), Vector3.UnitY);
         }
     }
 }
