@@ -531,7 +531,7 @@ public sealed class StoryBot : IInputSource
         var right = new Vector3(forward.Z, 0f, -forward.X);
         var dir = AroundTheMaster(engine, dog.Transform.Position, Vector3.Normalize(way), goal);
         HoldStick(guide.moveStick, new Vector2(Vector3.Dot(dir, right), Vector3.Dot(dir, forward)));
-        if (_walker.Stuck && guide.action is not null && FindJump(guide) is { } jump)
+        if (_walker.Stuck && FindJump(guide) is { } jump)
         {
             Tap(jump);
         }
@@ -636,7 +636,6 @@ public sealed class StoryBot : IInputSource
         }
 
         _guide = engine.FindObjectOfType<StoryGuide>();
-        _seenObjective = _seenObjective < 0 ? -1 : _seenObjective;
         return _guide;
     }
 
