@@ -35,6 +35,9 @@ internal static class Program
             case "yard":
                 YardBench.Run(N(900));
                 return 0;
+            case "world":
+                WorldBench.Run(N(900));
+                return 0;
             case "render3d":
                 return Render3DBench.Run(args[1..]);
             case "all":
@@ -42,9 +45,10 @@ internal static class Program
                 SceneAllocationBench.Run(600);
                 HeadlessStepBench.Run(20000);
                 YardBench.Run(900);
+                WorldBench.Run(900);
                 return Render3DBench.Run([]);
             default:
-                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, headless, yard, render3d, all)");
+                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, headless, yard, world, render3d, all)");
                 return 2;
         }
     }
