@@ -24,7 +24,7 @@ public sealed class WorldRenderer
     /// other cores fill the first ones while this thread shades the next, large enough that the hand-overs
     /// cost little.
     /// </summary>
-    private const int FlushTriangles = 3000;
+    private const int FlushTriangles = 2000;
 
     private readonly MeshCache _meshes = new();
     private readonly StaticScenery _statics = new();
