@@ -35,6 +35,9 @@ internal static class Program
             case "yard":
                 YardBench.Run(N(900));
                 return 0;
+            case "world":
+                WorldBench.Run(N(900));
+                return 0;
             case "story":
                 StoryBench.Run(N(3000));
                 return 0;
@@ -45,10 +48,11 @@ internal static class Program
                 SceneAllocationBench.Run(600);
                 HeadlessStepBench.Run(20000);
                 YardBench.Run(900);
+                WorldBench.Run(900);
                 StoryBench.Run(3000);
                 return Render3DBench.Run([]);
             default:
-                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, headless, yard, story, render3d, all)");
+                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, headless, yard, world, story, render3d, all)");
                 return 2;
         }
     }

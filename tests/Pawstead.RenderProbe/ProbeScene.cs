@@ -51,6 +51,8 @@ internal sealed class ProbeScene
             case "twocams": BuildTwoCameras(scene); break;
             case "mirror": BuildMirror(scene); break;
             case "figure": BuildFigure(scene); break;
+            case "shadows": BuildShadows(scene); break;
+            case "wide": BuildWide(scene); break;
             default: throw new ArgumentException($"No probe scene '{_options.Scene}'.");
         }
     }
@@ -209,6 +211,41 @@ internal sealed class ProbeScene
         {
             AfterFirstFrame = () => hat.SetActive(false);
         }
+    }
+
+    private void BuildWide(Scene scene)
+    {
+        // One static renderer: a row of 2,000 red boxes a metre apart, of which the camera sees a dozen or so.
+        AddCamera(scene, new Vector3(0f, 2f, -6f), new Vector3(0f, 0.5f, 5f), 50f);
+        AddSun(scene);
+        var row = new MeshBuilder();
+        for (int i = 0; i < 2000; i++)
+        {
+            row.Box(new Vector3(i - 1000f + 0.5f, 0.25f, 5f), new Vector3(0.5f), Red);
+        }
+
+        Add(scene, "Row", row.Build("Row"), Vector3.Zero, true);
+    }
+
+    private void BuildShadows(Scene scene)
+    {
+        // A box casting a shadow at "west"; once the first frame is drawn it moves to cast at "east" instead
+        // ("moved"), stays ("still"), or is static scenery that stays ("static") or is hidden ("static-hidden").
+        // "open" is ground no shadow ever reaches.
+        string variant = _options.Variant;
+        AddCamera(scene, new Vector3(0f, 4f, -8f), new Vector3(0f, 0.5f, 3f), 60f);
+        AddSun(scene);
+        Add(scene, "Ground", Box(new Vector3(40f, 0.2f, 40f), Grass), new Vector3(0f, -0.1f, 6f), true);
+        var box = Add(scene, "Box", Box(new Vector3(1.5f), Stone), new Vector3(-2.5f, 0.75f, 3f), variant.StartsWith("static", StringComparison.Ordinal));
+        Points["west"] = new Vector3(-1.9f, 0f, 1.8f);
+        Points["east"] = new Vector3(3.1f, 0f, 1.8f);
+        Points["open"] = new Vector3(0.6f, 0f, 0.5f);
+        AfterFirstFrame = variant switch
+        {
+            "moved" => () => box.Transform.LocalPosition = new Vector3(2.5f, 0.75f, 3f),
+            "static-hidden" => () => box.SetActive(false),
+            _ => null,
+        };
     }
 
     private static SceneObject AddPart(SceneObject parent, string name, Mesh mesh, Vector3 position)

@@ -72,6 +72,7 @@ Console.WriteLine(JsonSerializer.Serialize(new
         stats.InstancedDraws,
         stats.CharacterDraws,
         stats.Instances,
+        stats.Triangles,
         stats.StaticChunks,
         stats.MergedRenderers,
         stats.DynamicRenderers,

@@ -4,6 +4,7 @@ using Pawstead.Desktop.Rendering3D;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Scenes;
+using Pawstead.Game.World;
 using Raylib_cs;
 
 namespace Pawstead.Bench.Render3D;
@@ -22,9 +23,10 @@ internal static class Render3DBench
         int rounds = Option(args, "--rounds", 3);
         int width = Option(args, "--width", 1280);
         int height = Option(args, "--height", 720);
-        if (args.Length > 0 && args[0] == "yard")
+        if (args.Length > 0 && args[0] is "yard" or "world" or "world-inside" or "MainMenu")
         {
-            return YardProfile.Run(width, height, frames, warmup);
+            string scene = args[0] == "yard" ? YardParadeScene.Name : args[0];
+            return SceneProfile.Run(scene, width, height, frames, warmup, Option(args, "--from", 0));
         }
 
         var parts = BenchParts.Create();

@@ -1,4 +1,8 @@
 namespace Pawstead.Desktop.Rendering3D;
 
-/// <summary>What merged scenery is grouped by: its layer (for cull distances), whether it casts shadows, and its cell.</summary>
-internal readonly record struct ChunkKey(int Layer, bool CastShadows, int CellX, int CellY, int CellZ);
+/// <summary>
+/// What merged scenery is grouped by: its layer (for cull distances), whether it casts shadows, and the
+/// square of ground its triangles lie over (corner cell <paramref name="CellX"/>, <paramref name="CellZ"/>
+/// counted in squares of <paramref name="Size"/> units).
+/// </summary>
+internal readonly record struct ChunkKey(int Layer, bool CastShadows, int CellX = 0, int CellZ = 0, float Size = 0f);

@@ -36,6 +36,12 @@ public sealed class FrameStats
     /// <summary>Triangles sent in the camera passes.</summary>
     public long Triangles { get; internal set; }
 
+    /// <summary>Times the scenery was drawn into a shadow map this frame (0 while the baked maps still hold).</summary>
+    public int ShadowBakes { get; internal set; }
+
+    /// <summary>Triangles sent in the shadow passes.</summary>
+    public long ShadowTriangles { get; internal set; }
+
     /// <summary>Merged chunks held for the loaded scene.</summary>
     public int StaticChunks { get; internal set; }
 
@@ -58,5 +64,7 @@ public sealed class FrameStats
         CharacterDraws = 0;
         Instances = 0;
         Triangles = 0;
+        ShadowTriangles = 0;
+        ShadowBakes = 0;
     }
 }

@@ -48,8 +48,10 @@ internal static class LitShaderSource
         #ifdef SHADOWS
         uniform mat4 u_lightViewProj;
         uniform float u_normalOffset;
-        out vec3 v_ambient;
-        out vec3 v_diffuse;
+        // The colour, and the normal's height and sunward share, from which the pixel puts the light back
+        // together: fewer values to carry across each triangle than the ambient and sun colours themselves.
+        out vec3 v_albedo;
+        out vec2 v_light;
         out vec3 v_shadow;
         #else
         out vec3 v_color;
@@ -98,16 +100,14 @@ internal static class LitShaderSource
             vec3 n = vertexNormal;
             vec3 albedo = vertexColor.rgb;
         #endif
-            vec3 ambient = albedo * (u_ambientBase + u_ambientUp * n.y);
-            vec3 diffuse = albedo * u_lightColor * max(dot(n, u_toLight), 0.0);
         #ifdef SHADOWS
-            v_ambient = ambient;
-            v_diffuse = diffuse;
+            v_albedo = albedo;
+            v_light = vec2(n.y, max(dot(n, u_toLight), 0.0));
             // Looking the point up a little off its surface keeps a face from shadowing itself.
             vec4 s = vec4(world + n * u_normalOffset, 1.0) * u_lightViewProj;
             v_shadow = s.xyz * 0.5 + 0.5;
         #else
-            v_color = ambient + diffuse;
+            v_color = albedo * (u_ambientBase + u_ambientUp * n.y + u_lightColor * max(dot(n, u_toLight), 0.0));
         #endif
         #ifdef FOG
             v_fromCamera = world - u_cameraPos;
@@ -126,18 +126,21 @@ internal static class LitShaderSource
         out vec4 finalColor;
 
         #ifdef SHADOWS
-        in vec3 v_ambient;
-        in vec3 v_diffuse;
+        in vec3 v_albedo;
+        in vec2 v_light;
         in vec3 v_shadow;
+        uniform vec3 u_lightColor;
+        uniform vec3 u_ambientBase;
+        uniform vec3 u_ambientUp;
         uniform sampler2D u_shadowMap;
         uniform float u_shadowSize;
         uniform float u_shadowBias;
         uniform float u_shadowStrength;
 
+        // Every read lies well inside the map (sunVisibility gives up near its edges), so none is clamped.
         float litTexel(ivec2 texel, float depth)
         {
-            ivec2 last = ivec2(int(u_shadowSize) - 1);
-            return depth <= texelFetch(u_shadowMap, clamp(texel, ivec2(0), last), 0).r ? 1.0 : 0.0;
+            return depth <= texelFetch(u_shadowMap, texel, 0).r ? 1.0 : 0.0;
         }
 
         // Four neighbouring comparisons blended by where the point falls between them: a smooth edge.
@@ -155,13 +158,16 @@ internal static class LitShaderSource
 
         float sunVisibility()
         {
-            // Fade out towards the edges of the shadowed square instead of cutting off.
+            // Fade out towards the edges of the shadowed square instead of cutting off; the last few texels,
+            // where the filter would read past the edge, are already all but faded.
             vec2 edge = min(v_shadow.xy, 1.0 - v_shadow.xy);
-            float fade = clamp(min(edge.x, edge.y) * 20.0, 0.0, 1.0) * step(v_shadow.z, 1.0);
-            if (fade <= 0.0)
+            float nearest = min(edge.x, edge.y);
+            if (nearest * u_shadowSize < 4.0 || v_shadow.z > 1.0)
             {
                 return 1.0;
             }
+
+            float fade = min(nearest * 20.0, 1.0);
 
             float depth = v_shadow.z - u_shadowBias;
             vec2 st = v_shadow.xy * u_shadowSize - 0.5;
@@ -202,12 +208,14 @@ internal static class LitShaderSource
         void main()
         {
         #ifdef SHADOWS
-            vec3 color = v_ambient;
+            vec3 light = u_ambientBase + u_ambientUp * v_light.x;
             // Faces turned from the sun get no sunlight to take away.
-            if (v_diffuse.r + v_diffuse.g + v_diffuse.b > 0.0)
+            if (v_light.y > 0.0)
             {
-                color += v_diffuse * sunVisibility();
+                light += u_lightColor * (v_light.y * sunVisibility());
             }
+
+            vec3 color = v_albedo * light;
         #else
             vec3 color = v_color;
         #endif

@@ -11,6 +11,19 @@ internal sealed class MergeBuffers
     public readonly List<ColorRgba> Colors = [];
     public readonly List<Vector4> Spheres = [];
     public readonly List<int> Indices = [];
+    private int[] _slots = [];
+
+    /// <summary>Where each of a mesh's <paramref name="vertexCount"/> vertices went in the merged arrays: all −1 (not yet) when handed out.</summary>
+    public int[] SlotsFor(int vertexCount)
+    {
+        if (_slots.Length < vertexCount)
+        {
+            _slots = new int[Math.Max(vertexCount, _slots.Length * 2)];
+        }
+
+        Array.Fill(_slots, -1, 0, vertexCount);
+        return _slots;
+    }
 
     public void Clear()
     {

@@ -45,17 +45,66 @@ internal sealed unsafe class PassRenderer
     public long Triangles { get; private set; }
 
     /// <summary>
-    /// Chooses what the pass draws and sends the instances of pass number <paramref name="pass"/>. The sort key
-    /// is the distance from <paramref name="sortFrom"/>, or for a shadow pass the depth along <paramref name="sortAlong"/>.
+    /// Chooses what the pass draws, of the kinds in <paramref name="content"/>, and sends the instances of pass
+    /// number <paramref name="pass"/>. The sort key is the distance from <paramref name="sortFrom"/>, or for a
+    /// shadow pass the depth along <paramref name="sortAlong"/>.
     /// </summary>
-    public void Gather(in CullView cull, bool castersOnly, Vector3 sortFrom, Vector3 sortAlong, bool sortByDepth, int pass)
+    public void Gather(in CullView cull, PassContent content, bool castersOnly, Vector3 sortFrom, Vector3 sortAlong, bool sortByDepth, int pass)
     {
         _chunkQueue.Clear();
         _groupQueue.Clear();
         _batchQueue.Clear();
         _stream.Begin();
-        var frustum = cull.Frustum;
+        if ((content & PassContent.Scenery) != 0)
+        {
+            GatherChunks(cull, castersOnly, sortFrom, sortAlong, sortByDepth);
+        }
 
+        if ((content & PassContent.Movers) != 0)
+        {
+            GatherGroups(cull, castersOnly, sortFrom, sortAlong, sortByDepth);
+            GatherBatches(cull, castersOnly, sortFrom, sortAlong, sortByDepth);
+        }
+
+        _chunkQueue.SortNearestFirst();
+        _groupQueue.SortNearestFirst();
+        _batchQueue.SortNearestFirst();
+        _stream.Upload(pass);
+    }
+
+    /// <summary>Adds to <paramref name="into"/> the shadow-map texels the movers of the last <see cref="Gather"/> can write.</summary>
+    public void CollectMovers(in ShadowView view, int mapSize, TexelRects into)
+    {
+        var groups = _dynamics.Groups;
+        for (int q = 0; q < _groupQueue.Count; q++)
+        {
+            var members = groups[_groupQueue[q]].Members;
+            for (int i = 0; i < members.Count; i++)
+            {
+                if (members[i].Visible && view.TexelsOf(members[i].WorldBounds, mapSize, out var rect))
+                {
+                    into.Add(rect);
+                }
+            }
+        }
+
+        var batches = _dynamics.Batches;
+        for (int q = 0; q < _batchQueue.Count; q++)
+        {
+            var members = batches[_batchQueue[q]].Members;
+            for (int i = 0; i < members.Count; i++)
+            {
+                if (members[i].Visible && view.TexelsOf(members[i].WorldBounds, mapSize, out var rect))
+                {
+                    into.Add(rect);
+                }
+            }
+        }
+    }
+
+    private void GatherChunks(in CullView cull, bool castersOnly, Vector3 sortFrom, Vector3 sortAlong, bool sortByDepth)
+    {
+        var frustum = cull.Frustum;
         var chunks = _statics.Chunks;
         for (int c = 0; c < chunks.Count; c++)
         {
@@ -80,7 +129,11 @@ internal sealed unsafe class PassRenderer
             var center = bounds.Center;
             _chunkQueue.Add(c, sortByDepth ? Vector3.Dot(center, sortAlong) : Vector3.Distance(center, sortFrom));
         }
+    }
 
+    private void GatherGroups(in CullView cull, bool castersOnly, Vector3 sortFrom, Vector3 sortAlong, bool sortByDepth)
+    {
+        var frustum = cull.Frustum;
         var groups = _dynamics.Groups;
         for (int g = 0; g < groups.Count; g++)
         {
@@ -138,12 +191,6 @@ internal sealed unsafe class PassRenderer
                 _groupQueue.Add(g, nearest);
             }
         }
-
-        GatherBatches(cull, castersOnly, sortFrom, sortAlong, sortByDepth);
-        _chunkQueue.SortNearestFirst();
-        _groupQueue.SortNearestFirst();
-        _batchQueue.SortNearestFirst();
-        _stream.Upload(pass);
     }
 
     /// <summary>
@@ -152,8 +199,10 @@ internal sealed unsafe class PassRenderer
     /// distance uniform is at <paramref name="cullDistanceLocation"/>), then the groups with
     /// <paramref name="instanced"/>. The programs already hold the pass's other uniforms.
     /// <paramref name="frontCull"/> is the cull mode for ordinary objects; mirrored instances get the other one.
+    /// With <paramref name="flushEvery"/> above 0 the scenery is handed to the rasteriser each time about that
+    /// many more triangles have been sent.
     /// </summary>
-    public void Draw(in CullView cull, GlProgram merged, int cullDistanceLocation, GlProgram instanced, GlProgram skinned, int partsLocation, int frontCull)
+    public void Draw(in CullView cull, GlProgram merged, int cullDistanceLocation, GlProgram instanced, GlProgram skinned, int partsLocation, int frontCull, int flushEvery = 0)
     {
         DrawCalls = 0;
         ChunkDraws = 0;
@@ -171,8 +220,15 @@ internal sealed unsafe class PassRenderer
             merged.Bind();
         }
 
+        long flushAt = flushEvery;
         for (int q = 0; q < _chunkQueue.Count; q++)
         {
+            if (flushEvery > 0 && Triangles >= flushAt)
+            {
+                GlFlush.Now();
+                flushAt = Triangles + flushEvery;
+            }
+
             var chunk = chunks[_chunkQueue[q]];
             SetCullDistance(cullDistanceLocation, cull.Limit(chunk.Layer));
             var parts = chunk.Gpu.Parts;
@@ -249,6 +305,7 @@ internal sealed unsafe class PassRenderer
             {
                 var entry = members[i];
                 var renderer = entry.Renderer;
+                entry.Visible = false;
                 if (castersOnly && !renderer.CastShadows)
                 {
                     batch.Hide(i);
@@ -262,6 +319,7 @@ internal sealed unsafe class PassRenderer
                     continue;
                 }
 
+                entry.Visible = true;
                 batch.Show(i, entry.World, renderer.Tint);
                 batch.VisibleParts++;
                 var s = entry.Sphere;

@@ -6,9 +6,10 @@ namespace Pawstead.Desktop.Rendering3D;
 /// What one graphics quality level buys. On a software rasteriser the costs are vertices (shaded on one
 /// thread), filled pixels and shadow taps, so the lowest level fogs the world in early and skips what the
 /// fog hides, with a plain ambient and no shadows; the higher ones add hard shadows, then filtered soft
-/// ones, and the top level a larger map. The filter's reads in every lit pixel cost more on llvmpipe than
-/// the map itself, so level 4 keeps the 1024 map with a wider filter (edges some 10 cm across at the default
-/// reach) whose taps share texels, nine reads instead of sixteen. No level lowers the resolution: on
+/// ones, and the top level a larger map. The scenery is baked into the map only now and then (see
+/// <see cref="ShadowCache"/>), so a map's size costs memory rather than frame time; the filter's reads in
+/// every lit pixel are what a frame pays for. Level 4 has a filter (edges some 10 cm across on the 2048 map)
+/// whose taps share texels, nine reads instead of sixteen. No level lowers the resolution: on
 /// llvmpipe stretching a smaller picture over the window costs more than the pixels it saves (see
 /// <see cref="WorldRenderer.RenderScale"/>).
 /// </summary>
@@ -26,7 +27,7 @@ public readonly record struct QualityProfile(
     float FogCap,
     bool Hemisphere)
 {
-    /// <summary>Half the side of the square the shadow map covers, in world units, around the view ahead of the camera.</summary>
+    /// <summary>How far, in world units, shadows reach around the point just ahead of the camera; the baked square is wider by <see cref="ShadowCache.Slack"/>.</summary>
     public const float ShadowReach = 25f;
 
     public bool HasShadows => ShadowMapSize > 0;
@@ -36,9 +37,9 @@ public readonly record struct QualityProfile(
     {
         0 => new(0, 0, 0, 0f, 45f, false),
         1 => new(1, 0, 0, 0f, 0f, true),
-        2 => new(2, 1024, 0, 0f, 0f, true),
-        3 => new(3, 1024, 1, 1f, 0f, true),
-        4 => new(4, 1024, 2, 1f, 0f, true),
-        _ => new(5, 2048, 3, 2f, 0f, true),
+        2 => new(2, 2048, 0, 0f, 0f, true),
+        3 => new(3, 2048, 1, 1f, 0f, true),
+        4 => new(4, 2048, 2, 1f, 0f, true),
+        _ => new(5, 4096, 3, 2f, 0f, true),
     };
 }

@@ -6,12 +6,16 @@ using Pawstead.Engine.Ui;
 namespace Pawstead.Desktop.Rendering3D;
 
 /// <summary>
-/// Static scenery of one layer and one cell merged into one mesh in world space, drawn in one call. Each
+/// The static scenery triangles of one layer and one cell merged into one mesh in world space, drawn in one
+/// call. A renderer whose mesh spans several cells (a fence round the garden, flower beds all over it) is
+/// shared out by where its triangles lie, so each chunk stays small enough to be culled on its own. Each
 /// vertex remembers its object's bounding sphere so the layer's cull distance still drops objects one by one.
 /// </summary>
 internal sealed class StaticChunk
 {
+    private readonly List<ChunkRun> _runs = [];
     private readonly List<MeshRenderer> _members = [];
+    private readonly List<Vector4> _spheres = [];
 
     public StaticChunk(ChunkKey key)
     {
@@ -25,7 +29,8 @@ internal sealed class StaticChunk
 
     public bool CastShadows => Key.CastShadows;
 
-    public List<MeshRenderer> Members => _members;
+    /// <summary>The renderers with triangles in this chunk, one run each.</summary>
+    public IReadOnlyList<MeshRenderer> Members => _members;
 
     public GpuMesh Gpu { get; }
 
@@ -35,32 +40,66 @@ internal sealed class StaticChunk
     /// <summary>The box around the members' bounding spheres: nothing in the chunk is nearer than this box.</summary>
     public Bounds ReachBounds { get; private set; }
 
+    /// <summary>Each member's bounding sphere (centre, radius) as last merged.</summary>
+    public IReadOnlyList<Vector4> Spheres => _spheres;
+
     public int VertexCount { get; private set; }
 
-    /// <summary>Merges the members' meshes into world space and uploads them, replacing any earlier upload.</summary>
+    public int TriangleCount { get; private set; }
+
+    /// <summary>Adds a renderer's run of triangles; call <see cref="Build"/> once they are all in.</summary>
+    public void Add(ChunkRun run)
+    {
+        _runs.Add(run);
+        _members.Add(run.Renderer);
+    }
+
+    /// <summary>Drops the runs of renderers no longer in the world; true when any went.</summary>
+    public bool DropMissing(HashSet<MeshRenderer> inWorld, HashSet<MeshRenderer> dropped)
+    {
+        bool changed = false;
+        for (int i = _runs.Count - 1; i >= 0; i--)
+        {
+            if (!inWorld.Contains(_runs[i].Renderer))
+            {
+                dropped.Add(_runs[i].Renderer);
+                _runs.RemoveAt(i);
+                _members.RemoveAt(i);
+                changed = true;
+            }
+        }
+
+        return changed;
+    }
+
+    /// <summary>Merges the runs into world space and uploads them, replacing any earlier upload.</summary>
     public void Build(MergeBuffers buffers)
     {
         Gpu.Unload();
         buffers.Clear();
+        _spheres.Clear();
         var bounds = Bounds.Empty;
         var reach = Bounds.Empty;
-        for (int i = 0; i < _members.Count; i++)
+        int triangles = 0;
+        for (int i = 0; i < _runs.Count; i++)
         {
-            var renderer = _members[i];
+            var run = _runs[i];
+            var renderer = run.Renderer;
             var mesh = renderer.Mesh!;
             var world = renderer.Transform.LocalToWorld;
-            var worldBounds = mesh.Bounds.Transformed(world);
-            var sphere = WorldPose.SphereOf(worldBounds);
-            bounds = bounds.Encapsulate(worldBounds);
+            var sphere = WorldPose.SphereOf(mesh.Bounds.Transformed(world));
+            _spheres.Add(sphere);
             var r = new Vector3(sphere.W);
             var center = new Vector3(sphere.X, sphere.Y, sphere.Z);
             reach = reach.Encapsulate(new Bounds(center - r, center + r));
-            Append(buffers, mesh, world, renderer.Tint, sphere);
+            bounds = bounds.Encapsulate(Append(buffers, mesh, run.Triangles, world, renderer.Tint, sphere));
+            triangles += run.Triangles.Count;
         }
 
         Bounds = bounds;
         ReachBounds = reach;
         VertexCount = buffers.Positions.Count;
+        TriangleCount = triangles;
         MeshUpload.Upload(
             CollectionsMarshal.AsSpan(buffers.Positions),
             CollectionsMarshal.AsSpan(buffers.Normals),
@@ -73,29 +112,40 @@ internal sealed class StaticChunk
 
     public void Unload() => Gpu.Unload();
 
-    private static void Append(MergeBuffers buffers, Mesh mesh, in Matrix4x4 world, Color4 tint, Vector4 sphere)
+    /// <summary>Appends the listed triangles, each vertex once however many of them share it; returns their world box.</summary>
+    private static Bounds Append(MergeBuffers buffers, Mesh mesh, List<int> triangles, in Matrix4x4 world, Color4 tint, Vector4 sphere)
     {
-        int first = buffers.Positions.Count;
         var positions = mesh.Positions;
         var normals = mesh.Normals;
         var colors = mesh.Colors;
-        for (int v = 0; v < positions.Length; v++)
-        {
-            buffers.Positions.Add(Vector3.Transform(positions[v], world));
-            buffers.Normals.Add(WorldPose.TransformNormal(normals[v], world));
-            buffers.Colors.Add(Tinted(colors[v], tint));
-            buffers.Spheres.Add(sphere);
-        }
+        var indices = mesh.Indices;
+        var slots = buffers.SlotsFor(positions.Length);
+        var bounds = Bounds.Empty;
 
         // A mirroring transform turns the winding around; swap two corners so faces still face out.
         bool mirrored = WorldPose.IsMirrored(world);
-        var indices = mesh.Indices;
-        for (int i = 0; i + 2 < indices.Length; i += 3)
+        for (int t = 0; t < triangles.Count; t++)
         {
-            buffers.Indices.Add(first + indices[i]);
-            buffers.Indices.Add(first + indices[mirrored ? i + 2 : i + 1]);
-            buffers.Indices.Add(first + indices[mirrored ? i + 1 : i + 2]);
+            int i = triangles[t] * 3;
+            for (int k = 0; k < 3; k++)
+            {
+                int v = indices[i + (mirrored && k > 0 ? 3 - k : k)];
+                if (slots[v] < 0)
+                {
+                    slots[v] = buffers.Positions.Count;
+                    var p = Vector3.Transform(positions[v], world);
+                    bounds = bounds.Encapsulate(p);
+                    buffers.Positions.Add(p);
+                    buffers.Normals.Add(WorldPose.TransformNormal(normals[v], world));
+                    buffers.Colors.Add(Tinted(colors[v], tint));
+                    buffers.Spheres.Add(sphere);
+                }
+
+                buffers.Indices.Add(slots[v]);
+            }
         }
+
+        return bounds;
     }
 
     private static ColorRgba Tinted(ColorRgba c, Color4 tint) => new(

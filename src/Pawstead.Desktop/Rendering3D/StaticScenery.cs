@@ -4,25 +4,33 @@ using Pawstead.Engine.Rendering;
 namespace Pawstead.Desktop.Rendering3D;
 
 /// <summary>
-/// The static scenery of the loaded scene, merged when the scene takes over into chunks per layer, shadow
-/// casting and 16-unit cell (each under 65,535 vertices). A static renderer that later leaves the world
-/// (hidden or destroyed) is taken out of its chunk, which is merged again without it; from then on it is
-/// drawn like any moving renderer if it comes back. Statics that first appear after the load are drawn
-/// that way too: merging is for what the scene is built with.
+/// The static scenery of the loaded scene, merged when the scene takes over into chunks per layer and shadow
+/// casting. Triangles go by where they lie, not by the renderer they came from: the ground under each group
+/// is a square split in four while a part holds more than <see cref="ChunkBudget"/> triangles (down to
+/// <see cref="SmallestCell"/>), so the busy parts of the world (rooms full of furniture, a fence round the
+/// garden) come in small chunks that frustum culling can drop one by one, and the empty parts in a few large
+/// ones. A static renderer that later leaves the world (hidden or destroyed) is taken out of its chunks,
+/// which are merged again without it; from then on it is drawn like any moving renderer if it comes back.
+/// Statics that first appear after the load are drawn that way too: merging is for what the scene is built with.
 /// </summary>
 internal sealed class StaticScenery
 {
-    public const float CellSize = 16f;
+    /// <summary>Triangles above which a square is split: on llvmpipe a draw costs about as much as a couple of hundred triangles.</summary>
+    public const int ChunkBudget = 2048;
+
+    public const float SmallestCell = 2f;
 
     private readonly List<StaticChunk> _chunks = [];
     private readonly HashSet<MeshRenderer> _merged = [];
+    private readonly HashSet<MeshRenderer> _dropped = [];
     private readonly MergeBuffers _buffers = new();
-    private readonly Dictionary<ChunkKey, List<MeshRenderer>> _byKey = [];
-    private readonly List<ChunkKey> _keyOrder = [];
 
     public IReadOnlyList<StaticChunk> Chunks => _chunks;
 
     public int MergedCount => _merged.Count;
+
+    /// <summary>Goes up whenever the chunks change, so what was drawn from them can tell it is out of date.</summary>
+    public int Version { get; private set; }
 
     public bool IsMerged(MeshRenderer renderer) => _merged.Contains(renderer);
 
@@ -30,6 +38,10 @@ internal sealed class StaticScenery
     public void MergeAll(IReadOnlyList<MeshRenderer> renderers)
     {
         Unload();
+        Version++;
+        var groups = new Dictionary<ChunkKey, List<TriangleSpot>>();
+        var order = new List<ChunkKey>();
+        var sources = new List<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -38,70 +50,60 @@ internal sealed class StaticScenery
                 continue;
             }
 
-            var key = KeyOf(r);
-            if (!_byKey.TryGetValue(key, out var list))
-            {
-                list = [];
-                _byKey.Add(key, list);
-                _keyOrder.Add(key);
-            }
-
-            list.Add(r);
             _merged.Add(r);
-        }
-
-        for (int k = 0; k < _keyOrder.Count; k++)
-        {
-            var key = _keyOrder[k];
-            var members = _byKey[key];
-            StaticChunk? chunk = null;
-            int chunkVertices = 0;
-            for (int i = 0; i < members.Count; i++)
+            sources.Add(r);
+            var key = new ChunkKey(r.SceneObject.Layer, r.CastShadows);
+            if (!groups.TryGetValue(key, out var spots))
             {
-                int vertices = members[i].Mesh!.VertexCount;
-                if (chunk is null || (chunkVertices > 0 && chunkVertices + vertices > MeshUpload.MaxVertices))
-                {
-                    chunk?.Build(_buffers);
-                    chunk = new StaticChunk(key);
-                    chunkVertices = 0;
-                    _chunks.Add(chunk);
-                }
-
-                chunk.Members.Add(members[i]);
-                chunkVertices += vertices;
+                spots = [];
+                groups.Add(key, spots);
+                order.Add(key);
             }
 
-            chunk?.Build(_buffers);
+            var mesh = r.Mesh;
+            var world = r.Transform.LocalToWorld;
+            var positions = mesh.Positions;
+            var indices = mesh.Indices;
+            for (int t = 0; t < mesh.TriangleCount; t++)
+            {
+                var centre = Vector3.Transform((positions[indices[3 * t]] + positions[indices[(3 * t) + 1]] + positions[indices[(3 * t) + 2]]) / 3f, world);
+                spots.Add(new TriangleSpot(sources.Count - 1, t, centre.X, centre.Z));
+            }
         }
 
-        _byKey.Clear();
-        _keyOrder.Clear();
+        for (int k = 0; k < order.Count; k++)
+        {
+            var spots = groups[order[k]];
+            float x0 = float.PositiveInfinity, z0 = float.PositiveInfinity, x1 = float.NegativeInfinity, z1 = float.NegativeInfinity;
+            for (int i = 0; i < spots.Count; i++)
+            {
+                x0 = MathF.Min(x0, spots[i].X);
+                z0 = MathF.Min(z0, spots[i].Z);
+                x1 = MathF.Max(x1, spots[i].X);
+                z1 = MathF.Max(z1, spots[i].Z);
+            }
+
+            // Just over the widest extent, so no centre falls on the far edges.
+            float side = MathF.Max(MathF.Max(x1 - x0, z1 - z0) * 1.001f, SmallestCell);
+            Split(order[k], spots, x0, z0, side, sources);
+        }
+
         _buffers.Clear();
     }
 
     /// <summary>Takes out of their chunks the merged renderers that are no longer in the world, and re-merges those chunks.</summary>
     public void DropMissing(HashSet<MeshRenderer> inWorld)
     {
+        _dropped.Clear();
         for (int c = _chunks.Count - 1; c >= 0; c--)
         {
             var chunk = _chunks[c];
-            bool changed = false;
-            for (int i = chunk.Members.Count - 1; i >= 0; i--)
-            {
-                var member = chunk.Members[i];
-                if (!inWorld.Contains(member))
-                {
-                    chunk.Members.RemoveAt(i);
-                    _merged.Remove(member);
-                    changed = true;
-                }
-            }
-
-            if (!changed)
+            if (!chunk.DropMissing(inWorld, _dropped))
             {
                 continue;
             }
 
+            Version++;
             if (chunk.Members.Count == 0)
             {
                 chunk.Unload();
@@ -113,7 +115,44 @@ internal sealed class StaticScenery
             }
         }
 
+        foreach (var renderer in _dropped)
+        {
+            _merged.Remove(renderer);
+        }
+
+        _dropped.Clear();
         _buffers.Clear();
+    }
+
+    /// <summary>
+    /// Whether some shadow-casting member inside <paramref name="cull"/>'s frustum lies beyond its layer's
+    /// cull distance, so that the view's position decides whether it casts.
+    /// </summary>
+    public bool CullsCasters(in CullView cull)
+    {
+        for (int c = 0; c < _chunks.Count; c++)
+        {
+            var chunk = _chunks[c];
+            if (!chunk.CastShadows || !cull.Frustum.Intersects(chunk.Bounds))
+            {
+                continue;
+            }
+
+            float limit = cull.Limit(chunk.Layer);
+            var spheres = chunk.Spheres;
+            for (int i = 0; i < spheres.Count; i++)
+            {
+                var s = spheres[i];
+                var r = new Vector3(s.W);
+                var center = new Vector3(s.X, s.Y, s.Z);
+                if (cull.Reach(s) > limit && cull.Frustum.Intersects(new Bounds(center - r, center + r)))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     public void Unload()
@@ -127,11 +166,57 @@ internal sealed class StaticScenery
         _merged.Clear();
     }
 
-    private static int Cell(float v) => (int)MathF.Floor(v / CellSize);
-
-    private static ChunkKey KeyOf(MeshRenderer r)
+    /// <summary>Makes the triangles of a square cell (corner x, z and side) one chunk, or splits it in four while it holds too many.</summary>
+    private void Split(ChunkKey group, List<TriangleSpot> spots, float x, float z, float size, List<MeshRenderer> sources)
     {
-        var center = r.Mesh!.Bounds.Transformed(r.Transform.LocalToWorld).Center;
-        return new ChunkKey(r.SceneObject.Layer, r.CastShadows, Cell(center.X), Cell(center.Y), Cell(center.Z));
+        if (spots.Count > ChunkBudget && size > SmallestCell)
+        {
+            float half = size * 0.5f;
+            var quarters = new List<TriangleSpot>[4];
+            for (int q = 0; q < 4; q++)
+            {
+                quarters[q] = [];
+            }
+
+            for (int i = 0; i < spots.Count; i++)
+            {
+                var s = spots[i];
+                int q = (s.X >= x + half ? 1 : 0) + (s.Z >= z + half ? 2 : 0);
+                quarters[q].Add(s);
+            }
+
+            for (int q = 0; q < 4; q++)
+            {
+                if (quarters[q].Count > 0)
+                {
+                    Split(group, quarters[q], x + ((q & 1) * half), z + ((q >> 1) * half), half, sources);
+                }
+            }
+
+            return;
+        }
+
+        var key = group with { CellX = (int)MathF.Floor(x / size), CellZ = (int)MathF.Floor(z / size), Size = size };
+        var chunk = new StaticChunk(key);
+        ChunkRun? run = null;
+        int source = -1;
+        for (int i = 0; i < spots.Count; i++)
+        {
+            // Spots keep the order they were added in, so each renderer's triangles come together.
+            if (spots[i].Source != source)
+            {
+                source = spots[i].Source;
+                run = new ChunkRun(sources[source]);
+                chunk.Add(run);
+            }
+
+            run!.Triangles.Add(spots[i].Triangle);
+        }
+
+        chunk.Build(_buffers);
+        _chunks.Add(chunk);
     }
+
+    /// <summary>A triangle of a source renderer and where its centre lies across the ground.</summary>
+    private readonly record struct TriangleSpot(int Source, int Triangle, float X, float Z);
 }

@@ -11,19 +11,27 @@ namespace Pawstead.Desktop.Rendering3D;
 /// <summary>
 /// Draws the engine's 3D world into the window: every enabled camera in depth order, lit by one sun with
 /// ambient, optional sky-and-ground tint, shadows and fog as the quality level asks. Static scenery is merged
-/// into a few chunks when a scene loads; the parts of each animated character are drawn together in one
-/// call; everything else is drawn instanced by mesh, nearest first.
+/// into chunks by where its triangles lie when a scene loads, and baked once into each camera's shadow map;
+/// the parts of each animated character are drawn together in one call; everything else is drawn instanced
+/// by mesh, nearest first.
 /// The host calls <see cref="Draw"/> once a frame between BeginDrawing and its UI pass, and
 /// <see cref="Unload"/> before it closes the window.
 /// </summary>
 public sealed class WorldRenderer
 {
+    /// <summary>
+    /// How many triangles of a camera pass go to the rasteriser at a time: small enough that llvmpipe's
+    /// other cores fill the first ones while this thread shades the next, large enough that the hand-overs
+    /// cost little.
+    /// </summary>
+    private const int FlushTriangles = 2000;
+
     private readonly MeshCache _meshes = new();
     private readonly StaticScenery _statics = new();
     private readonly DynamicScenery _dynamics = new();
     private readonly HashSet<MeshRenderer> _inWorld = [];
     private readonly InstanceStream _stream = new();
-    private readonly ShadowMap _shadowMap = new();
+    private readonly List<ShadowCache> _shadows = [];
     private readonly SceneTarget _target = new();
     private readonly FrameStats _stats = new();
     private readonly SkyPass _sky = new();
@@ -32,6 +40,8 @@ public sealed class WorldRenderer
     private DepthProgram? _depthMerged;
     private DepthProgram? _depthInstanced;
     private DepthProgram? _depthSkinned;
+    private RestoreProgram? _restore;
+    private uint _restoreVertexArray;
     private RenderWorld? _world;
     private Scene? _scene;
     private int _worldVersion;
@@ -110,7 +120,7 @@ public sealed class WorldRenderer
 
         for (int i = 0; i < cameras.Count; i++)
         {
-            DrawCamera(cameras[i], i == 0, world.Settings, profile, sun, scaled, targetWidth, targetHeight);
+            DrawCamera(cameras[i], i, world.Settings, profile, sun, scaled, targetWidth, targetHeight);
         }
 
         RestoreState();
@@ -127,7 +137,12 @@ public sealed class WorldRenderer
         _dynamics.Clear();
         _meshes.UnloadAll();
         _stream.Unload();
-        _shadowMap.Unload();
+        for (int i = 0; i < _shadows.Count; i++)
+        {
+            _shadows[i].Unload();
+        }
+
+        _shadows.Clear();
         _target.Unload();
         foreach (var program in _litPrograms.Values)
         {
@@ -139,6 +154,14 @@ public sealed class WorldRenderer
         _depthInstanced?.Unload();
         _depthSkinned?.Unload();
         _sky.Unload();
+        _restore?.Unload();
+        _restore = null;
+        if (_restoreVertexArray != 0)
+        {
+            Rlgl.UnloadVertexArray(_restoreVertexArray);
+            _restoreVertexArray = 0;
+        }
+
         _depthMerged = null;
         _depthInstanced = null;
         _depthSkinned = null;
@@ -152,6 +175,11 @@ public sealed class WorldRenderer
         _depthMerged ??= DepthProgram.Load(VertexSource.Merged);
         _depthInstanced ??= DepthProgram.Load(VertexSource.Instanced);
         _depthSkinned ??= DepthProgram.Load(VertexSource.Skinned);
+        _restore ??= RestoreProgram.Load();
+        if (_restoreVertexArray == 0)
+        {
+            _restoreVertexArray = Rlgl.LoadVertexArray();
+        }
     }
 
     /// <summary>The lit material built for a variant, compiled the first time it is wanted.</summary>
@@ -207,8 +235,9 @@ public sealed class WorldRenderer
         _worldVersion = world.Version;
     }
 
-    private void DrawCamera(Camera camera, bool first, RenderSettings settings, in QualityProfile profile, in SunLight sun, bool scaled, int width, int height)
+    private void DrawCamera(Camera camera, int index, RenderSettings settings, in QualityProfile profile, in SunLight sun, bool scaled, int width, int height)
     {
+        bool first = index == 0;
         var transform = camera.Transform;
         var position = transform.Position;
         var rotation = transform.Rotation;
@@ -243,13 +272,17 @@ public sealed class WorldRenderer
         AmbientTerms(settings, profile.Hemisphere ? 0.35f : 0f, out uniforms.AmbientBase, out uniforms.AmbientUp);
         if (shadows)
         {
-            _shadowMap.Ensure(profile.ShadowMapSize);
-            var shadowView = ShadowView.Fit(position, forward, far, sun.Direction, profile.ShadowMapSize);
-            DrawShadowMap(shadowView, cull);
+            while (_shadows.Count <= index)
+            {
+                _shadows.Add(new ShadowCache());
+            }
+
+            var shadow = _shadows[index];
+            DrawShadowMap(shadow, ShadowCache.FocusOf(position, forward, far), sun.Direction, profile.ShadowMapSize, cull);
             _stats.ShadowMapSize = profile.ShadowMapSize;
-            uniforms.LightViewProj = shadowView.ViewProjection;
-            uniforms.NormalOffset = shadowView.TexelWorld * 0.5f;
-            uniforms.ShadowSize = _shadowMap.Size;
+            uniforms.LightViewProj = shadow.View.ViewProjection;
+            uniforms.NormalOffset = shadow.View.TexelWorld * 0.5f;
+            uniforms.ShadowSize = shadow.Working.Size;
             uniforms.ShadowBias = 0.0005f;
             uniforms.ShadowStrength = sun.ShadowStrength;
         }
@@ -276,7 +309,7 @@ public sealed class WorldRenderer
         if (shadows)
         {
             Rlgl.ActiveTextureSlot(1);
-            Rlgl.EnableTexture(_shadowMap.DepthTexture);
+            Rlgl.EnableTexture(_shadows[index].Working.DepthTexture);
             Rlgl.ActiveTextureSlot(0);
         }
 
@@ -286,11 +319,11 @@ public sealed class WorldRenderer
         var merged = Lit(new LitVariant(VertexSource.Merged, shadows, fog, grid, spacing));
         var instanced = Lit(new LitVariant(VertexSource.Instanced, shadows, fog, grid, spacing));
         var skinned = Lit(new LitVariant(VertexSource.Skinned, shadows, fog, grid, spacing));
-        _pass.Gather(cull, false, position, forward, false, _passIndex++);
+        _pass.Gather(cull, PassContent.All, false, position, forward, false, _passIndex++);
         uniforms.Apply(merged);
         uniforms.Apply(instanced);
         uniforms.Apply(skinned);
-        _pass.Draw(cull, merged.Program, merged.CullDistance, instanced.Program, skinned.Program, skinned.Parts, PassRenderer.CullOurBackFaces);
+        _pass.Draw(cull, merged.Program, merged.CullDistance, instanced.Program, skinned.Program, skinned.Parts, PassRenderer.CullOurBackFaces, FlushTriangles);
         _stats.DrawCalls += _pass.DrawCalls;
         _stats.ChunkDraws += _pass.ChunkDraws;
         _stats.InstancedDraws += _pass.InstancedDraws;
@@ -315,24 +348,53 @@ public sealed class WorldRenderer
         }
     }
 
-    private void DrawShadowMap(in ShadowView view, in CullView cameraCull)
+    /// <summary>
+    /// Brings the camera's shadow map up to date: the scenery baked again if it must be, the texels moving
+    /// casters wrote last frame restored from the bake, then this frame's moving casters drawn in.
+    /// </summary>
+    private void DrawShadowMap(ShadowCache shadow, Vector3 focus, Vector3 sunDirection, int size, in CullView cameraCull)
     {
-        Rlgl.EnableFramebuffer(_shadowMap.Framebuffer);
-        Rlgl.Viewport(0, 0, _shadowMap.Size, _shadowMap.Size);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.ClearScreenBuffers();
+        bool bake = shadow.Place(focus, sunDirection, size, _statics.Version);
+        var view = shadow.View;
 
         // Only the sides turned from the sun go into the map: lit faces then sit clearly in front of what
         // they are compared with, and closed solids still cast their full shadow.
         var cull = cameraCull.WithFrustum(Frustum.From(view.ViewProjection));
-        _pass.Gather(cull, true, cameraCull.CameraPosition, view.Direction, true, _passIndex++);
+        if (_statics.CullsCasters(cull))
+        {
+            // The camera's cull distances drop scenery inside the square, so what casts changes as the camera
+            // moves: bake for this frame only.
+            bake = true;
+            shadow.Invalidate();
+        }
+
+        if (bake)
+        {
+            Rlgl.EnableFramebuffer(shadow.Baked.Framebuffer);
+            Rlgl.Viewport(0, 0, size, size);
+            Rlgl.EnableDepthTest();
+            Rlgl.EnableDepthMask();
+            Rlgl.ClearScreenBuffers();
+            DrawCasters(PassContent.Scenery, view, cull);
+            _stats.ShadowBakes++;
+        }
+
+        shadow.Restore(bake, _restore!, _restoreVertexArray);
+        _stats.DrawCalls++;
+        _stats.ShadowDrawCalls++;
+        DrawCasters(PassContent.Movers, view, cull);
+        _pass.CollectMovers(view, size, shadow.Moving);
+        shadow.EndMoving();
+    }
+
+    private void DrawCasters(PassContent content, in ShadowView view, in CullView cull)
+    {
+        _pass.Gather(cull, content, true, cull.CameraPosition, view.Direction, true, _passIndex++);
         var merged = _depthMerged!;
         var instanced = _depthInstanced!;
         merged.Program.Bind();
         GlProgram.Set(merged.LightViewProj, view.ViewProjection);
-        GlProgram.Set(merged.CameraPos, cameraCull.CameraPosition);
+        GlProgram.Set(merged.CameraPos, cull.CameraPosition);
         instanced.Program.Bind();
         GlProgram.Set(instanced.LightViewProj, view.ViewProjection);
         var skinned = _depthSkinned!;
@@ -341,6 +403,7 @@ public sealed class WorldRenderer
         _pass.Draw(cull, merged.Program, merged.CullDistance, instanced.Program, skinned.Program, skinned.Parts, PassRenderer.CullOurFrontFaces);
         _stats.ShadowDrawCalls += _pass.DrawCalls;
         _stats.DrawCalls += _pass.DrawCalls;
+        _stats.ShadowTriangles += _pass.Triangles;
     }
 
     private void BindTarget(bool scaled, int width, int height)

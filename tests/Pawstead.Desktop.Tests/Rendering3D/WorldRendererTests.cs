@@ -103,6 +103,15 @@ public sealed class WorldRendererTests : IClassFixture<BasicSceneRenders>
         Assert.InRange(run.Stat("DrawCalls") - run.Stat("ShadowDrawCalls"), 1, 41);
     }
 
+    [RenderFact]
+    public void A_static_mesh_across_the_world_is_drawn_only_where_the_camera_looks()
+    {
+        var run = ProbeRun.Draw("wide", 2);
+
+        Assert.True(PictureChecks.Find(run.Image, PictureChecks.IsRed).Count > 2000, "the boxes in view are missing");
+        Assert.True(run.Stat("Triangles") < 2000 * 12 / 4, $"{run.Stat("Triangles")} of {2000 * 12} triangles drawn");
+    }
+
     [RenderTheory]
     [InlineData("static")]
     [InlineData("dynamic")]
@@ -177,5 +186,25 @@ public sealed class WorldRendererTests : IClassFixture<BasicSceneRenders>
         Assert.True(PictureChecks.Find(run.Image, PictureChecks.IsBlue).Count > 200, "the head is missing");
         Assert.Equal(cyanHat, PictureChecks.Find(run.Image, PictureChecks.IsCyan).Count > 50);
         Assert.Equal(magentaHat, PictureChecks.Find(run.Image, PictureChecks.IsMagenta).Count > 50);
+    }
+
+    /// <summary>
+    /// Scenery is baked into the shadow map once and moving casters are drawn over it each frame, so a
+    /// shadow must follow its box when it moves, leave nothing behind, and go with static scenery that is hidden.
+    /// </summary>
+    [RenderTheory]
+    [InlineData("still", true, false)]
+    [InlineData("moved", false, true)]
+    [InlineData("static", true, false)]
+    [InlineData("static-hidden", false, false)]
+    public void A_shadow_stays_with_its_caster(string variant, bool westShaded, bool eastShaded)
+    {
+        var run = ProbeRun.Draw("shadows", 4, variant);
+        double open = PictureChecks.Luminance(run.Image, run.Point("open"));
+        double west = PictureChecks.Luminance(run.Image, run.Point("west"));
+        double east = PictureChecks.Luminance(run.Image, run.Point("east"));
+
+        Assert.True(westShaded == west < open * 0.8, $"west {west:0}, open ground {open:0}");
+        Assert.True(eastShaded == east < open * 0.8, $"east {east:0}, open ground {open:0}");
     }
 }
