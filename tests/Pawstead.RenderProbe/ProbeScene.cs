@@ -149,6 +149,9 @@ internal sealed class ProbeScene
         AddCamera(scene, new Vector3(0f, 2f, -6f), new Vector3(0f, 0.5f, 0f), 50f);
         var second = AddCamera(scene, new Vector3(100f, 2f, -6f), new Vector3(100f, 0.5f, 0f), 50f);
         second.Depth = 1;
+
+        // "cover": the second camera clears to its sky, hiding the first altogether.
+        second.ClearToSky = _options.Variant == "cover";
         AddSun(scene);
         Add(scene, "Ground", Box(new Vector3(20f, 0.2f, 20f), Grass), new Vector3(0f, -0.1f, 0f), true);
         Add(scene, "Red", Box(Vector3.One, Red), new Vector3(2f, 0.5f, 0f), true);

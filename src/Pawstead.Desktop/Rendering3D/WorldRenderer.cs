@@ -118,7 +118,20 @@ public sealed class WorldRenderer
             Rlgl.ClearScreenBuffers();
         }
 
-        for (int i = 0; i < cameras.Count; i++)
+        // Every camera fills the whole picture, so one that clears to its sky hides all drawn before it: those are
+        // not drawn at all (a cut scene's last shot left on under the play camera costs nothing). Only cameras that
+        // do not clear are drawn over the ones before them.
+        int first = 0;
+        for (int i = cameras.Count - 1; i > 0; i--)
+        {
+            if (cameras[i].ClearToSky)
+            {
+                first = i;
+                break;
+            }
+        }
+
+        for (int i = first; i < cameras.Count; i++)
         {
             DrawCamera(cameras[i], i, world.Settings, profile, sun, scaled, targetWidth, targetHeight);
         }
@@ -288,7 +301,7 @@ public sealed class WorldRenderer
         }
 
         BindTarget(scaled, width, height);
-        if (first)
+        if (first || camera.ClearToSky)
         {
             var clear = camera.ClearToSky ? SkyPass.ClearColor(settings, fogEnd > 0f) : camera.BackgroundColor;
             Rlgl.ClearColor(Byte(clear.R), Byte(clear.G), Byte(clear.B), 255);
@@ -338,7 +351,7 @@ public sealed class WorldRenderer
             Rlgl.ActiveTextureSlot(0);
         }
 
-        if (first && camera.ClearToSky)
+        if (camera.ClearToSky)
         {
             float tanY = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * (MathF.PI / 360f));
             if (_sky.Draw(settings, forward, right, up, tanY * aspect, tanY, fogEnd > 0f))

@@ -18,7 +18,10 @@ public sealed class Camera : Behaviour
     public float[] LayerCullDistances = new float[LayerCount];
     public int Depth;
 
-    /// <summary>Clears to the sky before drawing; a camera drawn over another clears only depth.</summary>
+    /// <summary>
+    /// Clears to the sky before drawing, hiding every camera of lower depth; a camera that does not clear is drawn
+    /// over the ones before it, starting afresh only in depth (the first camera of all always clears).
+    /// </summary>
     public bool ClearToSky = true;
     public Color4 BackgroundColor = new(0.55f, 0.78f, 0.94f);
 

@@ -144,6 +144,14 @@ public sealed class WorldRendererTests : IClassFixture<BasicSceneRenders>
         Assert.True(blue.Count > 200, $"the second camera's blue box shows {blue.Count} px");
     }
 
+    [RenderFact]
+    public void A_camera_that_clears_to_its_sky_hides_the_cameras_below_it()
+    {
+        var run = ProbeRun.Draw("twocams", 2, "cover");
+        Assert.Equal(0, PictureChecks.Find(run.Image, PictureChecks.IsRed).Count);
+        Assert.True(PictureChecks.Find(run.Image, PictureChecks.IsBlue).Count > 200, "the second camera's blue box is missing");
+    }
+
     [RenderTheory]
     [InlineData("static")]
     [InlineData("dynamic")]
