@@ -96,9 +96,9 @@ public static class StoryScene
         yield return 0.85f;
 
         var master = StoryMasterBuilder.Build(scene, anchors, sounds);
-        var stuff = StoryContentBuilder.Build(scene, anchors, master);
-        var content = stuff.Objectives;
-        master.playingSphere = stuff.BouncingBall;
+        var contentParts = StoryContentBuilder.Build(scene, anchors, master);
+        var content = contentParts.Objectives;
+        master.playingSphere = contentParts.BouncingBall;
         var cutSceneDogs = DisplayDogs(scene, "CompletionDogs", out var completionRoot);
         var cut = completionRoot.AddComponent<InitialCutScene>(c =>
         {
@@ -152,7 +152,7 @@ public static class StoryScene
             m.mobileCanvas = controls;
             m.pausePanel = ui.PausePanel;
             m.initialCutSceneCamera = cutCamera;
-            m.ball = stuff.PickingBall;
+            m.ball = contentParts.PickingBall;
             m.ObjectiveMessage = ui.ObjectiveMessage;
             m.objectiveNumber = ui.ObjectiveNumber;
             m.totalEarning = ui.TotalEarning;
@@ -267,8 +267,8 @@ public static class StoryScene
             g.resume = ui.ResumeButton;
             g.home = ui.HomeButton;
             g.content = content;
-            g.pickingBall = stuff.PickingBall;
-            g.bouncingBall = stuff.BouncingBall;
+            g.pickingBall = contentParts.PickingBall;
+            g.bouncingBall = contentParts.BouncingBall;
             g.props = [.. anchors.KnockProps.Select(p => p.GetComponent<MischiefIncrement>()!)];
         });
         yield return 1f;
