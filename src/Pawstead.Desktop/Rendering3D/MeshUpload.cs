@@ -16,6 +16,10 @@ internal static unsafe class MeshUpload
 {
     public const int MaxVertices = ushort.MaxValue;
 
+    // Uploads happen on the thread that owns the window; each such thread keeps its own buffers.
+    [ThreadStatic]
+    private static VertexWeld? _weld;
+
     /// <summary>
     /// Uploads <paramref name="indices"/> over the vertex arrays into <paramref name="into"/>.
     /// <paramref name="cullSpheres"/> is either empty or one sphere per vertex (merged scenery).
@@ -32,6 +36,15 @@ internal static unsafe class MeshUpload
         {
             return;
         }
+
+        // Each corner is shaded once however many triangles share it.
+        var weld = _weld ??= new VertexWeld();
+        weld.Weld(positions, normals, colors, cullSpheres, indices);
+        positions = weld.Positions;
+        normals = weld.Normals;
+        colors = weld.Colors;
+        cullSpheres = weld.Spheres;
+        indices = weld.Indices;
 
         if (positions.Length <= MaxVertices)
         {

@@ -86,13 +86,16 @@ internal static class BlockMesh
         return b.Cone(place, color, segments);
     }
 
-    /// <summary>A round bar from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    public static MeshBuilder Bar(this MeshBuilder b, Vector3 from, Vector3 to, float radius, ColorRgba color, int segments = 6)
+    /// <summary>
+    /// A round bar from <paramref name="from"/> to <paramref name="to"/>; without <paramref name="caps"/> its ends are
+    /// open, for a bar whose ends are buried or hidden inside something else.
+    /// </summary>
+    public static MeshBuilder Bar(this MeshBuilder b, Vector3 from, Vector3 to, float radius, ColorRgba color, int segments = 6, bool caps = true)
     {
         var axis = to - from;
         float length = axis.Length();
         var place = Matrix4x4.CreateScale(radius, length, radius) * AlongY(axis) * Matrix4x4.CreateTranslation((from + to) * 0.5f);
-        return b.Cylinder(place, color, segments);
+        return b.Cylinder(place, color, segments, caps: caps);
     }
 
     /// <summary>An ellipsoid.</summary>

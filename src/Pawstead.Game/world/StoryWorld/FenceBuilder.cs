@@ -63,7 +63,8 @@ internal static class FenceBuilder
 
             var p = from + (dir * s);
             float h = G.FenceHeight - 0.1f + (0.06f * MathF.Sin(s * 1.3f));
-            b.Standing(p + Across(alongX, 0.04f), new Vector3(0.09f, h, 0.09f) * Swap(alongX, 0.025f), C.FenceWhite);
+            // The picket's top lies under its spike's base, which covers it whole.
+            b.Standing(p + Across(alongX, 0.04f), new Vector3(0.09f, h, 0.09f) * Swap(alongX, 0.025f), C.FenceWhite, BoxSides.AllButBottom & ~BoxSides.Top);
             b.Spike(p + Across(alongX, 0.04f) + new Vector3(0f, h, 0f), 0.06f, 0.09f, C.FenceWhite, 4);
         }
 
@@ -104,7 +105,7 @@ internal static class FenceBuilder
     {
         b.Standing(foot, new Vector3(0.12f, height, 0.12f), C.FenceWhite);
         b.Block(foot + new Vector3(-0.08f, height, -0.08f), foot + new Vector3(0.08f, height + 0.04f, 0.08f), C.FenceShade);
-        b.Blob(foot + new Vector3(0f, height + 0.1f, 0f), new Vector3(0.07f), C.FenceWhite, 6, 4);
+        b.Blob(foot + new Vector3(0f, height + 0.1f, 0f), new Vector3(0.07f), C.FenceWhite, 6, 3);
     }
 
     /// <summary>Two leaves with a brace each, closed, in the front door's blue.</summary>

@@ -157,13 +157,17 @@ internal static class GardenBuilder
         }
     }
 
-    /// <summary>A stem with a leaf and a round blossom.</summary>
+    /// <summary>
+    /// A stem with a leaf and a round blossom. The beds hold a couple of hundred flowers, so nothing unseen is
+    /// spent on them: the stem's ends sit in the soil and inside the blossom and have no caps, and the leaf,
+    /// a few pixels across, is three-sided.
+    /// </summary>
     private static void Flower(MeshBuilder b, Vector3 foot, XorShiftRandom random)
     {
         float height = random.Between(0.2f, 0.38f);
         var top = foot + new Vector3(random.Between(-0.03f, 0.03f), height, random.Between(-0.03f, 0.03f));
-        b.Bar(foot, top, 0.012f, C.LeafDark, 3);
-        b.Blob(foot + new Vector3(0.04f, height * 0.35f, 0f), new Vector3(0.06f, 0.02f, 0.035f), C.Leaf, 4, 2);
+        b.Bar(foot, top, 0.012f, C.LeafDark, 3, caps: false);
+        b.Blob(foot + new Vector3(0.04f, height * 0.35f, 0f), new Vector3(0.06f, 0.02f, 0.035f), C.Leaf, 3, 2);
         b.Blob(top, new Vector3(0.065f, 0.05f, 0.065f), random.Pick(C.Blossoms), 5, 3);
         b.Blob(top + new Vector3(0f, 0.035f, 0f), new Vector3(0.025f), C.Banana, 4, 2);
     }
