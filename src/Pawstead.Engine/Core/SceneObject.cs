@@ -195,19 +195,28 @@ public sealed class SceneObject
     /// <summary>Finds a descendant by a slash-separated path of names ("Panel/Title").</summary>
     public SceneObject? Find(string path)
     {
+        ArgumentNullException.ThrowIfNull(path);
+
+        // Walked segment by segment without splitting, so asking every frame allocates nothing.
         var current = Transform;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
-            var next = current.Find(part);
+            int slash = rest.IndexOf('/');
+            var next = current.Find(slash < 0 ? rest : rest[..slash]);
             if (next is null)
             {
                 return null;
             }
 
             current = next;
-        }
+            if (slash < 0)
+            {
+                return current.Owner;
+            }
 
-        return current.Owner;
+            rest = rest[(slash + 1)..];
+        }
     }
 
     /// <summary>Finds a descendant with the given name anywhere below this object, depth first.</summary>

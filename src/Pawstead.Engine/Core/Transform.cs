@@ -188,11 +188,15 @@ public sealed class Transform
         Owner.OnParentChanged(oldParent?.Owner);
     }
 
-    public Transform? Find(string name)
+    /// <summary>The first direct child whose object has the given name, or null.</summary>
+    public Transform? Find(string name) => Find(name.AsSpan());
+
+    /// <summary>The first direct child whose object has the given name, or null.</summary>
+    public Transform? Find(ReadOnlySpan<char> name)
     {
         foreach (var child in _children)
         {
-            if (child.Owner.Name == name)
+            if (name.SequenceEqual(child.Owner.Name))
             {
                 return child;
             }

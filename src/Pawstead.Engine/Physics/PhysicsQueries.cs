@@ -54,15 +54,12 @@ internal sealed class PhysicsQueries
             var triggers = _physics.Triggers;
             for (int i = 0; i < triggers.Count; i++)
             {
-                var trigger = triggers[i];
-                if (!Accepts(trigger))
+                if (!AcceptedTrigger(triggers[i], out var jPosition, out var jRotation))
                 {
                     continue;
                 }
 
-                PoseSync.ShapePose(trigger, out var position, out var rotation);
-                JVector jPosition = position;
-                JQuaternion jRotation = rotation;
+                var trigger = triggers[i];
                 if (NarrowPhase.RayCast(trigger.Shape!, jRotation, jPosition, jOrigin, jDir, out float l, out var n) && l > 0f && l < best)
                 {
                     best = l;
@@ -102,15 +99,12 @@ internal sealed class PhysicsQueries
             var triggers = _physics.Triggers;
             for (int i = 0; i < triggers.Count; i++)
             {
-                var trigger = triggers[i];
-                if (!Accepts(trigger))
+                if (!AcceptedTrigger(triggers[i], out var jPosition, out var jRotation))
                 {
                     continue;
                 }
 
-                PoseSync.ShapePose(trigger, out var position, out var rotation);
-                JVector jPosition = position;
-                JQuaternion jRotation = rotation;
+                var trigger = triggers[i];
                 if (NarrowPhase.Sweep(sphere, trigger.Shape!, identity, jRotation, jOrigin, jPosition, jDir, still, out _, out var pb, out var n, out float l)
                     && l > 0f && l < best)
                 {
@@ -158,15 +152,12 @@ internal sealed class PhysicsQueries
             var triggers = _physics.Triggers;
             for (int i = 0; i < triggers.Count; i++)
             {
-                var trigger = triggers[i];
-                if (!Accepts(trigger))
+                if (!AcceptedTrigger(triggers[i], out var jPosition, out var jRotation))
                 {
                     continue;
                 }
 
-                PoseSync.ShapePose(trigger, out var position, out var rotation);
-                JVector jPosition = position;
-                JQuaternion jRotation = rotation;
+                var trigger = triggers[i];
                 if (NarrowPhase.Overlap(sphere, trigger.Shape!, identity, jRotation, jCenter, jPosition))
                 {
                     results.Add(trigger);
@@ -190,6 +181,22 @@ internal sealed class PhysicsQueries
     {
         _skip = skip;
         _layerMask = layerMask;
+    }
+
+    /// <summary>Whether this query may hit <paramref name="trigger"/>, and where the volume stands, in Jitter2's types.</summary>
+    private bool AcceptedTrigger(Collider trigger, out JVector position, out JQuaternion rotation)
+    {
+        position = default;
+        rotation = default;
+        if (!Accepts(trigger))
+        {
+            return false;
+        }
+
+        PoseSync.ShapePose(trigger, out var p, out var r);
+        position = p;
+        rotation = r;
+        return true;
     }
 
     private bool Accepts(IDynamicTreeProxy proxy) => proxy is ColliderShape shape && Accepts(shape.Collider);

@@ -66,19 +66,7 @@ internal sealed class PoseSync
                     }
 
                     ShapePose(c, out var position, out var rotation);
-                    var body = c.StaticBody!;
-                    JVector jPosition = position;
-                    JQuaternion jRotation = rotation;
-                    if (body.Position != jPosition)
-                    {
-                        body.Position = jPosition;
-                    }
-
-                    if (body.Orientation != jRotation)
-                    {
-                        body.Orientation = jRotation;
-                    }
-
+                    Place(c.StaticBody!, position, rotation);
                     break;
                 case ColliderRole.Attached:
                     WorldBuilder.AttachedPlacement(c, c.AttachedRigidBody!, out var translation, out var placed, out var dimensions);
@@ -98,6 +86,25 @@ internal sealed class PoseSync
 
                     break;
             }
+        }
+    }
+
+    /// <summary>
+    /// Puts a Jitter2 body at a pose, touching only what differs: game code often only turns the dog, and a body left
+    /// where it is keeps its resting contacts.
+    /// </summary>
+    private static void Place(Jitter2.Dynamics.RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        JVector jPosition = position;
+        JQuaternion jRotation = rotation;
+        if (body.Position != jPosition)
+        {
+            body.Position = jPosition;
+        }
+
+        if (body.Orientation != jRotation)
+        {
+            body.Orientation = jRotation;
         }
     }
 
@@ -133,19 +140,7 @@ internal sealed class PoseSync
                     rb.SyncedVersion = version;
                     rb.ForceTeleport = false;
                     TargetPose(rb, out var position, out var rotation);
-                    JVector jPosition = position;
-                    JQuaternion jRotation = rotation;
-
-                    // Game code often only turns the dog; a body left where it is keeps its resting contacts.
-                    if (body.Position != jPosition)
-                    {
-                        body.Position = jPosition;
-                    }
-
-                    if (body.Orientation != jRotation)
-                    {
-                        body.Orientation = jRotation;
-                    }
+                    Place(body, position, rotation);
                 }
 
                 continue;
