@@ -46,9 +46,6 @@ public sealed class StoryBot : IInputSource
     /// <summary>False once the player has taken over.</summary>
     public bool Engaged { get; private set; } = true;
 
-    /// <summary>How many objectives the bot has seen completed.</summary>
-    public int Completed { get; private set; }
-
     /// <summary>How many times the bot has seen the chain start again at 1 after its end.</summary>
     public int Restarts { get; private set; }
 
@@ -258,7 +255,6 @@ public sealed class StoryBot : IInputSource
 
         if (_seenObjective >= 0 && n == _seenObjective + 1)
         {
-            Completed++;
             _report?.Invoke(string.Create(CultureInfo.InvariantCulture, $"demo: objective {_seenObjective} completed at {engine.Clock.Time:F1} s"));
         }
         else if (_seenObjective > 1 && n == 1)

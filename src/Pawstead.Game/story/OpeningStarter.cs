@@ -21,12 +21,19 @@ public sealed class OpeningStarter : Behaviour
         }
     }
 
-    /// <summary>Runs every frame: closes the story text once the player has the dog.</summary>
+    /// <summary>Runs every frame until the opening is over: then it closes the story text and stops looking.</summary>
     protected override void OnUpdate()
     {
-        if (storyPanel is { Active: true } && ObjectivesManager.instance.IsLiveIn(Engine) && ObjectivesManager.instance!.doggy is { ActiveInHierarchy: true })
+        if (storyPanel is not { Active: true })
+        {
+            Enabled = false;
+            return;
+        }
+
+        if (ObjectivesManager.instance.IsLiveIn(Engine) && ObjectivesManager.instance!.doggy is { ActiveInHierarchy: true })
         {
             storyPanel.SetActive(false);
+            Enabled = false;
         }
     }
 }

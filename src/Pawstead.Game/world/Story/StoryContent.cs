@@ -14,6 +14,4 @@ public sealed class StoryContent
     /// <summary>The ball that hops on the lawn in the chase, the master's sphere.</summary>
     public required SceneObject BouncingBall { get; init; }
 
-    /// <summary>The balls the master catches and throws, by objective number.</summary>
-    public required IReadOnlyDictionary<int, SceneObject> ThrownBalls { get; init; }
 }

@@ -51,10 +51,7 @@ public static class StoryContentBuilder
         }
 
         var picking = PickingBall(scene);
-        var thrown = new Dictionary<int, SceneObject>
-        {
-            [StoryTable.PlayBallIndex] = BallGame(list[StoryTable.PlayBallIndex]!, anchors, StoryTable.PlayBallIndex, 1.2f, picking, master),
-        };
+        BallGame(list[StoryTable.PlayBallIndex]!, anchors, StoryTable.PlayBallIndex, 1.2f, picking, master);
         Fetch(list[StoryTable.FetchIndex]!, anchors, picking);
         var bouncing = BouncingBall(list[StoryTable.ChaseIndex]!, anchors);
 
@@ -79,7 +76,7 @@ public static class StoryContentBuilder
         var bed = Zone<TaskCompleter>(list[StoryTable.BedIndex]!, anchors.DogBed.Position, 1.2f);
         ObjectiveMarker.Add(bed, anchors.DogBed.Position);
 
-        return new StoryContent { Objectives = list, PickingBall = picking, BouncingBall = bouncing, ThrownBalls = thrown };
+        return new StoryContent { Objectives = list, PickingBall = picking, BouncingBall = bouncing };
     }
 
     /// <summary>A trigger sphere carrying <typeparamref name="T"/>, standing at a point of the world.</summary>
@@ -101,7 +98,7 @@ public static class StoryContentBuilder
     /// One ball game: the ball rests on a post beside the first steps of the master's route, where his right hand
     /// passes and takes it; thrown, it lands and is swapped for the ball the dog fetches at one of the lawn's places.
     /// </summary>
-    private static SceneObject BallGame(SceneObject content, StoryWorldAnchors anchors, int objective, float along, SceneObject picking, DogMaster master)
+    private static void BallGame(SceneObject content, StoryWorldAnchors anchors, int objective, float along, SceneObject picking, DogMaster master)
     {
         var route = anchors.MasterRoutes[objective - 1];
         var start = route[0];
@@ -147,7 +144,6 @@ public static class StoryContentBuilder
             c.particles = marker.Transform;
             c.positions = [.. anchors.BallPlaces];
         });
-        return ball;
     }
 
     /// <summary>The fetch: the ball lies out on the lawn, thrown as the master set off, with its marker over it.</summary>
