@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Ui;
@@ -103,13 +102,7 @@ internal sealed class CharacterBatch
             Append(buffers, mesh, slot, entry.Mirrored);
         }
 
-        MeshUpload.Upload(
-            CollectionsMarshal.AsSpan(buffers.Positions),
-            CollectionsMarshal.AsSpan(buffers.Normals),
-            CollectionsMarshal.AsSpan(buffers.Colors),
-            CollectionsMarshal.AsSpan(buffers.Spheres),
-            CollectionsMarshal.AsSpan(buffers.Indices),
-            Gpu);
+        MeshUpload.Upload(buffers, Gpu);
         buffers.Clear();
         Dirty = false;
     }

@@ -20,6 +20,15 @@ internal static unsafe class MeshUpload
     [ThreadStatic]
     private static VertexWeld? _weld;
 
+    /// <summary>Uploads what a merge gathered into <paramref name="into"/>.</summary>
+    public static void Upload(MergeBuffers buffers, GpuMesh into) => Upload(
+        CollectionsMarshal.AsSpan(buffers.Positions),
+        CollectionsMarshal.AsSpan(buffers.Normals),
+        CollectionsMarshal.AsSpan(buffers.Colors),
+        CollectionsMarshal.AsSpan(buffers.Spheres),
+        CollectionsMarshal.AsSpan(buffers.Indices),
+        into);
+
     /// <summary>
     /// Uploads <paramref name="indices"/> over the vertex arrays into <paramref name="into"/>.
     /// <paramref name="cullSpheres"/> is either empty or one sphere per vertex (merged scenery).

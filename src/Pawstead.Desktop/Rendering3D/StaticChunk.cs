@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Ui;
 
@@ -100,13 +99,7 @@ internal sealed class StaticChunk
         ReachBounds = reach;
         VertexCount = buffers.Positions.Count;
         TriangleCount = triangles;
-        MeshUpload.Upload(
-            CollectionsMarshal.AsSpan(buffers.Positions),
-            CollectionsMarshal.AsSpan(buffers.Normals),
-            CollectionsMarshal.AsSpan(buffers.Colors),
-            CollectionsMarshal.AsSpan(buffers.Spheres),
-            CollectionsMarshal.AsSpan(buffers.Indices),
-            Gpu);
+        MeshUpload.Upload(buffers, Gpu);
         Gpu.Bounds = bounds;
     }
 

@@ -109,6 +109,32 @@ public sealed class MeshBuilder
     public MeshBuilder Sphere(Vector3 center, Vector3 radii, ColorRgba color, int segments = 10, int rings = 6) =>
         Sphere(Matrix4x4.CreateScale(radii) * Matrix4x4.CreateTranslation(center), color, segments, rings);
 
+    /// <summary>
+    /// A cylinder whose end faces are centred on <paramref name="from"/> and <paramref name="to"/>, narrowing to
+    /// <paramref name="tipRatio"/> of its radius; without <paramref name="caps"/> its ends are open.
+    /// </summary>
+    public MeshBuilder CylinderBetween(Vector3 from, Vector3 to, float radius, ColorRgba color, int segments = 6, float tipRatio = 1f, bool caps = true)
+    {
+        var axis = to - from;
+        var place = Matrix4x4.CreateScale(radius, axis.Length(), radius) * PlaceAlongY(axis) * Matrix4x4.CreateTranslation((from + to) * 0.5f);
+        return Cylinder(place, color, segments, tipRatio, caps);
+    }
+
+    /// <summary>The turn that carries +Y onto <paramref name="direction"/>.</summary>
+    public static Matrix4x4 PlaceAlongY(Vector3 direction)
+    {
+        var d = Vector3.Normalize(direction);
+        var axis = Vector3.Cross(Vector3.UnitY, d);
+        float sin = axis.Length();
+        float cos = Vector3.Dot(Vector3.UnitY, d);
+        if (sin < 1e-6f)
+        {
+            return cos > 0f ? Matrix4x4.Identity : Matrix4x4.CreateRotationX(MathF.PI);
+        }
+
+        return Matrix4x4.CreateFromAxisAngle(axis / sin, MathF.Atan2(sin, cos));
+    }
+
     /// <summary>A cylinder along Y from y = −0.5 to 0.5 with radius 1 at the bottom and <paramref name="topRadius"/> at the top.</summary>
     public MeshBuilder Cylinder(Matrix4x4 place, ColorRgba color, int segments = 10, float topRadius = 1f, bool caps = true)
     {

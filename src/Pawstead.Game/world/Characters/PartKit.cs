@@ -39,18 +39,13 @@ internal static class PartKit
     {
         var axis = to - from;
         float length = axis.Length();
-        var place = AlongY(axis) * Matrix4x4.CreateTranslation((from + to) * 0.5f);
+        var place = MeshBuilder.PlaceAlongY(axis) * Matrix4x4.CreateTranslation((from + to) * 0.5f);
         return b.Capsule(radius, length + (2f * radius), place, color, segments);
     }
 
     /// <summary>A cylinder from <paramref name="from"/> to <paramref name="to"/>, narrowing to <paramref name="tipRatio"/> of its radius.</summary>
-    public static MeshBuilder Rod(this MeshBuilder b, Vector3 from, Vector3 to, float radius, ColorRgba color, float tipRatio = 1f, int segments = 6)
-    {
-        var axis = to - from;
-        float length = axis.Length();
-        var place = Matrix4x4.CreateScale(radius, length, radius) * AlongY(axis) * Matrix4x4.CreateTranslation((from + to) * 0.5f);
-        return b.Cylinder(place, color, segments, tipRatio);
-    }
+    public static MeshBuilder Rod(this MeshBuilder b, Vector3 from, Vector3 to, float radius, ColorRgba color, float tipRatio = 1f, int segments = 6) =>
+        b.CylinderBetween(from, to, radius, color, segments, tipRatio);
 
     /// <summary>A flat round patch lying on a surface at <paramref name="point"/>, half sunk into it.</summary>
     public static MeshBuilder Spot(this MeshBuilder b, Vector3 point, Vector3 normal, float radius, ColorRgba color)
@@ -58,20 +53,5 @@ internal static class PartKit
         var turn = Matrix4x4.CreateFromQuaternion(Interp.LookRotation(normal, Vector3.UnitY));
         var place = Matrix4x4.CreateScale(radius, radius, radius * 0.35f) * turn * Matrix4x4.CreateTranslation(point);
         return b.Sphere(place, color, 6, 3);
-    }
-
-    /// <summary>The turn that carries +Y onto <paramref name="direction"/>.</summary>
-    public static Matrix4x4 AlongY(Vector3 direction)
-    {
-        var d = Vector3.Normalize(direction);
-        var axis = Vector3.Cross(Vector3.UnitY, d);
-        float sin = axis.Length();
-        float cos = Vector3.Dot(Vector3.UnitY, d);
-        if (sin < 1e-6f)
-        {
-            return cos > 0f ? Matrix4x4.Identity : Matrix4x4.CreateRotationX(MathF.PI);
-        }
-
-        return Matrix4x4.CreateFromAxisAngle(axis / sin, MathF.Atan2(sin, cos));
     }
 }

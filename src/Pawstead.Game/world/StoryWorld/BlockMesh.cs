@@ -90,13 +90,8 @@ internal static class BlockMesh
     /// A round bar from <paramref name="from"/> to <paramref name="to"/>; without <paramref name="caps"/> its ends are
     /// open, for a bar whose ends are buried or hidden inside something else.
     /// </summary>
-    public static MeshBuilder Bar(this MeshBuilder b, Vector3 from, Vector3 to, float radius, ColorRgba color, int segments = 6, bool caps = true)
-    {
-        var axis = to - from;
-        float length = axis.Length();
-        var place = Matrix4x4.CreateScale(radius, length, radius) * AlongY(axis) * Matrix4x4.CreateTranslation((from + to) * 0.5f);
-        return b.Cylinder(place, color, segments, caps: caps);
-    }
+    public static MeshBuilder Bar(this MeshBuilder b, Vector3 from, Vector3 to, float radius, ColorRgba color, int segments = 6, bool caps = true) =>
+        b.CylinderBetween(from, to, radius, color, segments, caps: caps);
 
     /// <summary>An ellipsoid.</summary>
     public static MeshBuilder Blob(this MeshBuilder b, Vector3 centre, Vector3 radii, ColorRgba color, int segments = 8, int rings = 5) =>
@@ -130,20 +125,5 @@ internal static class BlockMesh
         }
 
         return b;
-    }
-
-    /// <summary>The turn that carries +Y onto <paramref name="direction"/>.</summary>
-    public static Matrix4x4 AlongY(Vector3 direction)
-    {
-        var d = Vector3.Normalize(direction);
-        var axis = Vector3.Cross(Vector3.UnitY, d);
-        float sin = axis.Length();
-        float cos = Vector3.Dot(Vector3.UnitY, d);
-        if (sin < 1e-6f)
-        {
-            return cos > 0f ? Matrix4x4.Identity : Matrix4x4.CreateRotationX(MathF.PI);
-        }
-
-        return Matrix4x4.CreateFromAxisAngle(axis / sin, MathF.Atan2(sin, cos));
     }
 }
