@@ -487,7 +487,7 @@ public sealed class DogMotor : Behaviour
             forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.UnitZ;
         }
 
-        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var right = Ground.RightOf(forward);
         return (forward * axis.Y) + (right * axis.X);
     }
 

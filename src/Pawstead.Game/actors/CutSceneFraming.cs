@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawstead.Engine.Core;
+using Pawstead.Engine.Mathx;
 
 namespace Pawstead.Game.Actors;
 
@@ -41,7 +42,7 @@ public sealed class CutSceneFraming : Behaviour
         back = distance > 1e-3f ? back / distance : -Transform.Forward;
         distance = MathF.Max(distance, 0.8f);
         var look = -back;
-        var right = new Vector3(look.Z, 0f, -look.X);
+        var right = Ground.RightOf(look);
 
         if (closeView is not null)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawstead.Animals.Controls;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Input;
+using Pawstead.Engine.Mathx;
 using Pawstead.Engine.Physics;
 using Pawstead.Engine.Ui;
 using Pawstead.Game.Actors;
@@ -55,18 +56,8 @@ internal sealed class BotHands
             return true;
         }
 
-        var forward = Vector3.UnitZ;
-        if (chain.playerCamera is { } camera)
-        {
-            var look = camera.Transform.Forward;
-            var flat = new Vector3(look.X, 0f, look.Z);
-            if (flat.LengthSquared() > 1e-6f)
-            {
-                forward = Vector3.Normalize(flat);
-            }
-        }
-
-        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var forward = chain.playerCamera is { } camera ? Ground.Heading(camera.Transform.Forward, Vector3.UnitZ) : Vector3.UnitZ;
+        var right = Ground.RightOf(forward);
         var dir = AroundTheMaster(engine, dog.Transform.Position, Vector3.Normalize(way), goal);
         HoldStick(guide.moveStick, new Vector2(Vector3.Dot(dir, right), Vector3.Dot(dir, forward)));
         if (_walker.Stuck && FindJump(guide) is { } jump)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawstead.Engine.Core;
+using Pawstead.Engine.Mathx;
 using Pawstead.Engine.Physics;
 using Pawstead.Game.World.StoryWorld;
 
@@ -46,7 +47,7 @@ internal sealed class BotWalker
         var at = dog.Position;
         double now = engine.Clock.Time;
         Stuck = false;
-        if (Flat(goal - at).Length() <= arrive)
+        if (Ground.Flatten(goal - at).Length() <= arrive)
         {
             _progressAt = now;
             _progressFrom = at;
@@ -55,7 +56,7 @@ internal sealed class BotWalker
 
         if (now - _progressAt > StuckTime)
         {
-            Stuck = Flat(at - _progressFrom).Length() < 0.25f;
+            Stuck = Ground.Flatten(at - _progressFrom).Length() < 0.25f;
             _progressAt = now;
             _progressFrom = at;
             if (Stuck)
@@ -64,10 +65,10 @@ internal sealed class BotWalker
             }
         }
 
-        if (Flat(goal - at).Length() < DirectReach && Visible(engine, at, goal, body))
+        if (Ground.Flatten(goal - at).Length() < DirectReach && Visible(engine, at, goal, body))
         {
             _path.Clear();
-            return Flat(goal - at);
+            return Ground.Flatten(goal - at);
         }
 
         if (_path.Count == 0 || now - _plannedAt > ReplanPeriod || Vector3.Distance(goal, _goal) > 1f)
@@ -78,15 +79,15 @@ internal sealed class BotWalker
 
         if (_path.Count == 0)
         {
-            return Flat(goal - at);
+            return Ground.Flatten(goal - at);
         }
 
-        while (_next < _path.Count - 1 && (Flat(_path[_next] - at).Length() < NodeReached || Visible(engine, at, _path[_next + 1], body)))
+        while (_next < _path.Count - 1 && (Ground.Flatten(_path[_next] - at).Length() < NodeReached || Visible(engine, at, _path[_next + 1], body)))
         {
             _next++;
         }
 
-        return Flat(_path[_next] - at);
+        return Ground.Flatten(_path[_next] - at);
     }
 
     private void Plan(GameEngine engine, NavGraph nav, Vector3 from, Vector3 goal, RigidBody? body)
@@ -170,6 +171,4 @@ internal sealed class BotWalker
             || hit.Collider.AttachedRigidBody is { IsKinematic: false }
             || hit.Collider.SceneObject.GetComponent<Actors.DogMaster>() is not null;
     }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

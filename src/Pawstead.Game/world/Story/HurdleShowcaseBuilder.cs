@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawstead.Engine.Core;
+using Pawstead.Engine.Mathx;
 using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Scenes;
 using Pawstead.Game.World.StoryWorld;
@@ -24,11 +25,11 @@ public static class HurdleShowcaseBuilder
         ArgumentNullException.ThrowIfNull(camera);
         var menu = anchors.MenuCameraPose;
         var stand = anchors.DisplayStand.Position;
-        var ahead = Flat(menu.Forward);
+        var ahead = Ground.Heading(menu.Forward, Vector3.UnitZ);
 
         // Screen right, in the sense the follow camera's stick uses: the hurdles stand in a row across the view,
         // from beside the stand outwards, every other one a step further back.
-        var right = new Vector3(ahead.Z, 0f, -ahead.X);
+        var right = Ground.RightOf(ahead);
         var first = new Vector3(stand.X, 0f, stand.Z) + (right * 1.1f);
 
         parent = scene.CreateObject("HurdleShowcase");
@@ -76,11 +77,5 @@ public static class HurdleShowcaseBuilder
         }
 
         return b.Build("Hurdle");
-    }
-
-    private static Vector3 Flat(Vector3 v)
-    {
-        var f = new Vector3(v.X, 0f, v.Z);
-        return f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : Vector3.UnitZ;
     }
 }
