@@ -22,10 +22,13 @@ public sealed class FreeLookCamera : Behaviour
     public float pitchSpeed = 90f;
 
     /// <summary>The lowest pitch in degrees (below 0 the camera looks up at the dog).</summary>
-    public float minPitch = -15f;
+    public float minPitch = -10f;
 
-    /// <summary>The highest pitch in degrees, looking down on the dog.</summary>
-    public float maxPitch = 65f;
+    /// <summary>
+    /// The highest pitch in degrees the player can tilt to, looking down on the dog: well short of straight down,
+    /// so a long or careless drag still shows the way ahead. The wall-stop may rise further while a wall is close.
+    /// </summary>
+    public float maxPitch = 40f;
 
     /// <summary>Height of the orbit's centre (the dog's head) above the target's position.</summary>
     public float pivotHeight = 0.6f;
@@ -93,8 +96,9 @@ public sealed class FreeLookCamera : Behaviour
         var stick = lookStick is { IsHeld: true } s ? s.Axis : Vector2.Zero;
         Yaw += (stick.X * yawSpeed * dt) + _pendingLook.X;
 
-        // Stick up looks up, which brings the camera lower.
-        Pitch = Math.Clamp(Pitch - (stick.Y * pitchSpeed * dt) + _pendingLook.Y, minPitch, maxPitch);
+        // Stick up looks up, which brings the camera lower. The tilt grows with the square of the stick, so a small
+        // drag tilts gently rather than swinging the view to its limit.
+        Pitch = Math.Clamp(Pitch - (stick.Y * MathF.Abs(stick.Y) * pitchSpeed * dt) + _pendingLook.Y, minPitch, maxPitch);
         _pendingLook = Vector2.Zero;
         Yaw %= 360f;
 
@@ -102,11 +106,12 @@ public sealed class FreeLookCamera : Behaviour
         _pivot = _snap ? goal : Vector3.Lerp(_pivot, goal, 1f - MathF.Exp(-followSharpness * dt));
         _snap = false;
 
-        var rotation = Euler.ToQuaternion(new Vector3(Pitch, Yaw, 0f));
-        var back = -Vector3.Transform(Vector3.UnitZ, rotation);
         _wallStop ??= SceneObject.GetComponent<CameraWallStop>();
-        var wallStop = _wallStop is { IsActiveAndEnabled: true } w ? w : null;
-        float away = wallStop?.Resolve(target, _pivot, back, dt) ?? distance;
-        Transform.SetPositionAndRotation(_pivot + (back * away), rotation);
+        var placement = _wallStop is { IsActiveAndEnabled: true } wallStop
+            ? wallStop.Resolve(target, _pivot, Yaw, Pitch, dt)
+            : new CameraPlacement(Pitch, 0f, distance);
+        var rotation = Euler.ToQuaternion(new Vector3(placement.Pitch, Yaw + placement.YawOffset, 0f));
+        var back = -Vector3.Transform(Vector3.UnitZ, rotation);
+        Transform.SetPositionAndRotation(_pivot + (back * placement.Distance), rotation);
     }
 }

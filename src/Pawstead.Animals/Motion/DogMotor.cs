@@ -124,6 +124,9 @@ public sealed class DogMotor : Behaviour
     /// <summary>Deep enough in a water volume to swim (found at the last physics step).</summary>
     public bool IsSwimming { get; private set; }
 
+    /// <summary>The water volume the dog is in, deep enough to swim or not (found at the last physics step), or null.</summary>
+    public WaterVolume? Water => _water;
+
     /// <summary>Standing on something (found at the last physics step); false while swimming.</summary>
     public bool IsGrounded { get; private set; }
 

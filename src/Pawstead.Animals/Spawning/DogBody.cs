@@ -22,7 +22,7 @@ internal static class DogBody
     /// <summary>Equips <paramref name="dog"/> right after it is made, before its first frame.</summary>
     public static DogMotor Equip(SceneObject dog, string tag, int layer, float mass)
     {
-        var bounds = LocalBounds(dog);
+        var bounds = RendererBounds.Local(dog, []);
         float length = bounds.IsEmpty ? 0.8f : bounds.Size.Z;
         float width = bounds.IsEmpty ? 0.3f : bounds.Size.X;
         float top = bounds.IsEmpty ? 0.6f : MathF.Max(bounds.Max.Y, 0.2f);
@@ -51,27 +51,5 @@ internal static class DogBody
         });
         // Floats with its back at the water line and its head clear.
         return dog.AddComponent<DogMotor>(m => m.swimDepth = height * SwimShare);
-    }
-
-    /// <summary>The box around every mesh drawn under the dog, in the dog's own space (feet on y = 0).</summary>
-    private static Bounds LocalBounds(SceneObject dog)
-    {
-        var renderers = new List<MeshRenderer>();
-        dog.GetComponentsInChildren(renderers, includeInactive: true);
-        if (!Matrix4x4.Invert(dog.Transform.LocalToWorld, out var toLocal))
-        {
-            toLocal = Matrix4x4.Identity;
-        }
-
-        var box = Bounds.Empty;
-        foreach (var r in renderers)
-        {
-            if (r.Mesh is { } mesh)
-            {
-                box = box.Encapsulate(mesh.Bounds.Transformed(r.Transform.LocalToWorld * toLocal));
-            }
-        }
-
-        return box;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawstead.Animals.Camera;
 using Pawstead.Animals.Motion;
 using Pawstead.Animals.Spawning;
 using Pawstead.Engine.Core;
@@ -6,6 +7,7 @@ using Pawstead.Engine.Physics;
 using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Scenes;
 using Pawstead.Game.World.Characters;
+using Pawstead.Game.World.Story;
 using Pawstead.Game.World.StoryWorld;
 
 namespace Pawstead.Game.Tests.StoryWorld;
@@ -24,9 +26,9 @@ public sealed class WorldStage
 
     private readonly List<float> _progress = [];
 
-    public WorldStage(int? dog = null, int start = 0)
+    public WorldStage(int? dog = null, int start = 0, bool camera = false)
     {
-        var table = new SceneTable().Add("StoryWorld", scene => Build(scene, dog, start));
+        var table = new SceneTable().Add("StoryWorld", scene => Build(scene, dog, start, camera));
         Engine = new GameEngine(new EngineOptions { Scenes = table, RethrowHookExceptions = true });
         Engine.Scenes.LoadNow(0);
     }
@@ -44,6 +46,10 @@ public sealed class WorldStage
     public DogMotor Motor => Dog.RequireComponent<DogMotor>();
 
     public NavGraph Nav => Anchors.Nav;
+
+    /// <summary>The follow camera on the dog, as the story sets it up; only on a stage made with one.</summary>
+    public FreeLookCamera Camera => Engine.Scenes.Active.Find("PlayerCamera")?.RequireComponent<FreeLookCamera>()
+        ?? throw new InvalidOperationException("This stage has no camera.");
 
     public void Run(double seconds)
     {
@@ -80,8 +86,11 @@ public sealed class WorldStage
         return true;
     }
 
-    /// <summary>Steers the dog along <paramref name="points"/> with its motor, as a player holding the stick would; fails if a point is not reached in time.</summary>
-    public void WalkDog(IReadOnlyList<Vector3> points, string what)
+    /// <summary>
+    /// Steers the dog along <paramref name="points"/> with its motor, as a player holding the stick would, calling
+    /// <paramref name="everyFrame"/> after each frame; fails if a point is not reached in time.
+    /// </summary>
+    public void WalkDog(IReadOnlyList<Vector3> points, string what, Action? everyFrame = null)
     {
         foreach (var point in points)
         {
@@ -100,6 +109,7 @@ public sealed class WorldStage
                 to = Vector3.Normalize(to);
                 Motor.InputAxis = new Vector2(to.X, to.Z);
                 Engine.Step(Frame);
+                everyFrame?.Invoke();
             }
 
             Assert.True(reached, $"{what}: the dog got stuck at {Dog.Transform.Position} on its way to {point}.");
@@ -117,7 +127,7 @@ public sealed class WorldStage
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
-    private IEnumerable<float> Build(Scene scene, int? dog, int start)
+    private IEnumerable<float> Build(Scene scene, int? dog, int start, bool camera)
     {
         foreach (float p in StoryWorldBuilder.Build(scene, Anchors))
         {
@@ -136,12 +146,20 @@ public sealed class WorldStage
                 dogs.Add(CharacterLibrary.Dog(i));
             }
 
-            scene.CreateObject("Spawner").AddComponent<PlayerSpawner>(s =>
+            var spawner = scene.CreateObject("Spawner").AddComponent<PlayerSpawner>(s =>
             {
                 s.dogs = dogs;
                 s.dogIndex = () => index;
                 s.spawnPoint = Anchors.DogStarts[start];
             });
+            if (camera)
+            {
+                var follow = scene.CreateObject("PlayerCamera");
+                follow.AddComponent<Pawstead.Engine.Rendering.Camera>(c => c.FarClip = 160f);
+                follow.AddComponent<CameraWallStop>(w => w.layerMask = ~(1 << StoryMasterBuilder.CharacterLayer));
+                var freeLook = follow.AddComponent<FreeLookCamera>();
+                spawner.onSpawned += spawned => freeLook.SetTarget(spawned.Transform);
+            }
         }
 
         yield return 1f;
