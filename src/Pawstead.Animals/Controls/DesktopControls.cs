@@ -8,10 +8,11 @@ using Pawstead.Engine.Ui;
 namespace Pawstead.Animals.Controls;
 
 /// <summary>
-/// Lets the keyboard, the mouse and a pad drive the same on-screen sticks and buttons a finger would: WASD or the
-/// arrows move, the right pad stick and mouse-look turn the view, Shift or the pressed left stick sprints, Space
-/// (pad South) acts, E (pad West) picks up or drops, F (pad North) jumps and Escape (pad Start) pauses. The
-/// on-screen controls hide while such input is used and come back when the screen is touched.
+/// Lets the keyboard, the mouse and a pad drive the same on-screen sticks and buttons a finger would, by the keys
+/// and pad buttons of <see cref="bindings"/>: WASD or the arrows move, the right pad stick and mouse-look turn the
+/// view, Shift or the pressed left stick sprints, Space (pad South) acts, E (pad West) picks up or drops, F (pad
+/// North) jumps and Escape (pad Start) pauses. The on-screen controls hide while such input is used, but for those
+/// asked to stay (<see cref="KeepShown"/>), and come back when the screen is touched.
 /// </summary>
 public sealed class DesktopControls : Behaviour
 {
@@ -60,18 +61,57 @@ public sealed class DesktopControls : Behaviour
     /// <summary>Seconds after the last touch during which it counts as the latest input.</summary>
     public double touchRecent = 0.25;
 
+    /// <summary>The keys and pad buttons that drive the controls.</summary>
+    public DesktopBindings bindings = new();
+
     private readonly List<Graphic> _graphics = [];
+    private readonly List<SceneObject> _kept = [];
     private bool _graphicsFound;
+    private bool _visibilityDirty;
+    private bool _inputSeen;
     private bool _sprintHeld;
     private bool _moveHeld;
     private bool _lookHeld;
     private double _sinceMouseLook = double.PositiveInfinity;
     private double _sincePress = double.PositiveInfinity;
 
-    /// <summary>Whether the on-screen controls are shown.</summary>
+    /// <summary>Whether the on-screen controls are shown (those kept shown show either way).</summary>
     public bool ControlsShown { get; private set; } = true;
 
-    /// <summary>Runs every frame after the UI events: sticks, look, sprint and buttons from the devices, then the controls' visibility.</summary>
+    /// <summary>
+    /// What the player used last: the screen, the keyboard and mouse, or a pad. It starts from the kind of pointer
+    /// the machine has (a mouse means a keyboard is at hand).
+    /// </summary>
+    public InputKind LastInput { get; private set; } = InputKind.KeyboardMouse;
+
+    /// <summary>Keeps <paramref name="control"/> (and what it holds) shown while the devices are used, or lets it hide with the rest again.</summary>
+    public void KeepShown(SceneObject control, bool kept)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        int i = _kept.IndexOf(control);
+        if (kept && i < 0)
+        {
+            _kept.Add(control);
+            _visibilityDirty = true;
+        }
+        else if (!kept && i >= 0)
+        {
+            _kept.RemoveAt(i);
+            _visibilityDirty = true;
+        }
+    }
+
+    /// <summary>What <paramref name="control"/> does, when it is one of the controls driven here.</summary>
+    public ControlRole? RoleOf(SceneObject? control) =>
+        control is null ? null
+        : control == cameraStick?.SceneObject ? ControlRole.Look
+        : control == movementStick?.SceneObject ? ControlRole.Move
+        : control == actionButton?.SceneObject ? ControlRole.Action
+        : control == pickUpButton?.SceneObject ? ControlRole.PickUp
+        : control == jumpButton?.SceneObject ? ControlRole.Jump
+        : null;
+
+    /// <summary>Runs every frame after the UI events: sticks, look, sprint and buttons from the devices, then which input was used and the controls' visibility.</summary>
     protected override void OnUpdate()
     {
         var input = Engine.Input;
@@ -79,6 +119,7 @@ public sealed class DesktopControls : Behaviour
         Look(input);
         Sprint(input);
         Buttons(input);
+        NoteInputKind(input);
         UpdateVisibility(input);
     }
 
@@ -100,22 +141,22 @@ public sealed class DesktopControls : Behaviour
     {
         float x = 0f;
         float y = 0f;
-        if (input.GetKey(Key.D) || input.GetKey(Key.Right))
+        if (DesktopBindings.Held(input, bindings.Right))
         {
             x += 1f;
         }
 
-        if (input.GetKey(Key.A) || input.GetKey(Key.Left))
+        if (DesktopBindings.Held(input, bindings.Left))
         {
             x -= 1f;
         }
 
-        if (input.GetKey(Key.W) || input.GetKey(Key.Up))
+        if (DesktopBindings.Held(input, bindings.Forward))
         {
             y += 1f;
         }
 
-        if (input.GetKey(Key.S) || input.GetKey(Key.Down))
+        if (DesktopBindings.Held(input, bindings.Back))
         {
             y -= 1f;
         }
@@ -146,13 +187,16 @@ public sealed class DesktopControls : Behaviour
             {
                 // Moving the mouse up looks up.
                 freeLook?.AddLook(delta.X * mouseDegreesPerPixel, delta.Y * mouseDegreesPerPixel);
+
+                // Mouse-look is the desktop's way of working the camera stick: what counts the stick's use counts it.
+                cameraStick?.ReportTurn(Vector2.Normalize(new Vector2(delta.X, -delta.Y)));
             }
         }
     }
 
     private void Sprint(InputState input)
     {
-        bool held = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) || input.GetPadButton(PadButton.LeftStick);
+        bool held = DesktopBindings.Held(input, bindings.Sprint) || input.GetPadButton(bindings.SprintPad);
         if (held != _sprintHeld)
         {
             _sprintHeld = held;
@@ -162,26 +206,96 @@ public sealed class DesktopControls : Behaviour
 
     private void Buttons(InputState input)
     {
-        if (input.GetKeyDown(Key.Space) || input.GetPadButtonDown(PadButton.South))
+        if (DesktopBindings.Pressed(input, bindings.Action) || input.GetPadButtonDown(bindings.ActionPad))
         {
             actionButton?.Press();
         }
 
-        if (input.GetKeyDown(Key.E) || input.GetPadButtonDown(PadButton.West))
+        if (DesktopBindings.Pressed(input, bindings.PickUp) || input.GetPadButtonDown(bindings.PickUpPad))
         {
             pickUpButton?.Press();
         }
 
-        if (input.GetKeyDown(Key.F) || input.GetPadButtonDown(PadButton.North))
+        if (DesktopBindings.Pressed(input, bindings.Jump) || input.GetPadButtonDown(bindings.JumpPad))
         {
             jumpButton?.Press();
         }
 
-        if ((input.GetKeyDown(Key.Escape) || input.GetPadButtonDown(PadButton.Start)) && pauseButton is { IsActiveAndEnabled: true } pause)
+        if ((DesktopBindings.Pressed(input, bindings.Pause) || input.GetPadButtonDown(bindings.PausePad)) && pauseButton is { IsActiveAndEnabled: true } pause)
         {
             pause.Press();
         }
     }
+
+    /// <summary>A finger (or the mouse) on the controls counts as the screen, then a pad, then the game's keys or mouse-look.</summary>
+    private void NoteInputKind(InputState input)
+    {
+        var frame = input.Current;
+        if (!_inputSeen)
+        {
+            _inputSeen = true;
+            LastInput = frame.PointerIsMouse ? InputKind.KeyboardMouse : InputKind.Touch;
+        }
+
+        if (OnScreenControlsTouched(frame))
+        {
+            LastInput = InputKind.Touch;
+        }
+        else if (PadUsed(input))
+        {
+            LastInput = InputKind.Pad;
+        }
+        else if (_sinceMouseLook == 0 || GameKeyHeld(input))
+        {
+            LastInput = InputKind.KeyboardMouse;
+        }
+    }
+
+    private bool OnScreenControlsTouched(InputFrame frame)
+    {
+        if (movementStick?.IsTouchHeld == true || cameraStick?.IsTouchHeld == true
+            || actionButton?.button?.IsPressed == true || pickUpButton?.button?.IsPressed == true || jumpButton?.button?.IsPressed == true)
+        {
+            return true;
+        }
+
+        if (frame.PointerIsMouse)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < frame.PointerCount; i++)
+        {
+            if (frame.Pointers[i].Down)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool PadUsed(InputState input)
+    {
+        var frame = input.Current;
+        for (int i = 0; i < frame.PadButtons.Length; i++)
+        {
+            if (frame.PadButtons[i])
+            {
+                return true;
+            }
+        }
+
+        return PadStick(input.GetPadAxis(PadAxis.LeftX), input.GetPadAxis(PadAxis.LeftY)) != Vector2.Zero
+            || PadStick(input.GetPadAxis(PadAxis.RightX), input.GetPadAxis(PadAxis.RightY)) != Vector2.Zero;
+    }
+
+    private bool GameKeyHeld(InputState input) =>
+        DesktopBindings.Held(input, bindings.Forward) || DesktopBindings.Held(input, bindings.Back)
+        || DesktopBindings.Held(input, bindings.Left) || DesktopBindings.Held(input, bindings.Right)
+        || DesktopBindings.Held(input, bindings.Sprint) || DesktopBindings.Held(input, bindings.Action)
+        || DesktopBindings.Held(input, bindings.PickUp) || DesktopBindings.Held(input, bindings.Jump)
+        || DesktopBindings.Held(input, bindings.Pause);
 
     private void UpdateVisibility(InputState input)
     {
@@ -211,29 +325,53 @@ public sealed class DesktopControls : Behaviour
         {
             SetShown(false);
         }
+
+        if (_visibilityDirty)
+        {
+            ApplyVisibility();
+        }
     }
 
     private void SetShown(bool shown)
     {
-        if (ControlsShown == shown)
+        if (ControlsShown != shown)
         {
-            return;
+            ControlsShown = shown;
+            _visibilityDirty = true;
         }
 
-        ControlsShown = shown;
+        if (_visibilityDirty)
+        {
+            ApplyVisibility();
+        }
+    }
+
+    /// <summary>
+    /// With nothing kept shown, the canvas (when there is one) is switched off whole; otherwise the images and texts
+    /// are, all but those of the kept controls, so those stay seen and pressable.
+    /// </summary>
+    private void ApplyVisibility()
+    {
+        _visibilityDirty = false;
         if (controlsRoot is not { IsAlive: true } root)
         {
             return;
         }
 
-        if (root.GetComponent<Canvas>() is { } canvas)
+        var canvas = root.GetComponent<Canvas>();
+        bool canvasDoesIt = canvas is not null && _kept.Count == 0;
+        if (canvas is not null)
         {
-            canvas.Enabled = shown;
-            return;
+            canvas.Enabled = ControlsShown || _kept.Count > 0;
         }
 
         if (!_graphicsFound)
         {
+            if (canvasDoesIt)
+            {
+                return;
+            }
+
             _graphicsFound = true;
             root.GetComponentsInChildren(_graphics, includeInactive: true);
 
@@ -243,11 +381,25 @@ public sealed class DesktopControls : Behaviour
 
         for (int i = 0; i < _graphics.Count; i++)
         {
-            if (_graphics[i].IsAlive)
+            var graphic = _graphics[i];
+            if (graphic.IsAlive)
             {
-                _graphics[i].Enabled = shown;
+                graphic.Enabled = ControlsShown || canvasDoesIt || IsKept(graphic.SceneObject, root);
             }
         }
+    }
+
+    private bool IsKept(SceneObject o, SceneObject root)
+    {
+        for (SceneObject? at = o; at is not null && at != root; at = at.Parent)
+        {
+            if (_kept.Contains(at))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Holds the stick while the devices push it and lets go once when they stop; a stick they did not hold is left alone.</summary>

@@ -26,8 +26,15 @@ public sealed class MobileButton : Behaviour
     /// <summary>Held by a finger or by a key (<see cref="SetVirtualHeld"/>).</summary>
     public bool IsHeld => _virtualHeld || (button is { IsPressed: true, Interactable: true });
 
-    /// <summary>A press from the keyboard or pad: raises <see cref="onPressed"/> at once.</summary>
-    public void Press() => onPressed.Invoke();
+    /// <summary>
+    /// A press from the keyboard or pad: raises <see cref="onPressed"/> at once, then clicks the engine button as a
+    /// finger's tap would (only while it is shown), so its click listeners hear the key too.
+    /// </summary>
+    public void Press()
+    {
+        onPressed.Invoke();
+        button?.Press();
+    }
 
     /// <summary>Holds the button from a key, as a finger would (raising <see cref="onPressed"/> when the hold begins).</summary>
     public void SetVirtualHeld(bool held)

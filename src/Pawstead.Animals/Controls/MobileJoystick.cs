@@ -50,7 +50,9 @@ public sealed class MobileJoystick : Behaviour, IPointerDownHandler, IDragHandle
 
     /// <summary>
     /// Drives the stick from the keyboard or a pad: held with <paramref name="axis"/> (clamped to length 1), or let
-    /// go when <paramref name="held"/> is false. Ignored while a finger holds the stick.
+    /// go when <paramref name="held"/> is false. Ignored while a finger holds the stick. Each call that holds it
+    /// raises <see cref="onAxisChanged"/>, moved or not: a key held down is the stick being pushed that frame, as a
+    /// dragging finger (which never keeps quite still) is.
     /// </summary>
     public void SetVirtualAxis(Vector2 axis, bool held)
     {
@@ -71,7 +73,27 @@ public sealed class MobileJoystick : Behaviour, IPointerDownHandler, IDragHandle
 
         _held = true;
         float length = axis.Length();
-        SetAxis(length > 1f ? axis / length : axis);
+        var clamped = length > 1f ? axis / length : axis;
+        if (clamped == Axis)
+        {
+            onAxisChanged.Invoke(clamped);
+            return;
+        }
+
+        SetAxis(clamped);
+    }
+
+    /// <summary>
+    /// The view this stick turns was turned another way this frame (mouse-look): raises <see cref="onAxisChanged"/>
+    /// with the turn's direction, so whatever counts the stick's use counts this too. The stick is not held and its
+    /// axis stays as it is; while a finger holds it, the finger's moves are what count.
+    /// </summary>
+    public void ReportTurn(Vector2 direction)
+    {
+        if (_pointerId < 0)
+        {
+            onAxisChanged.Invoke(direction);
+        }
     }
 
     /// <summary>A finger comes down on the stick: it takes the stick if no other finger holds it.</summary>

@@ -66,6 +66,9 @@ public sealed partial class ObjectivesManager
         At(tutorial, tutorialIndex)?.SetActive(true);
         StickOn(tutorialIndex)?.onAxisChanged.AddListener(CameraDragListener);
         GiveThePlayerTheDog();
+
+        // The opening has no master to announce it, so its line is shown with the tutorial it introduces.
+        UpdateObjective();
     }
 
     /// <summary>Listener of the camera stick during the tutorial: its step ends after enough dragging.</summary>
@@ -147,16 +150,19 @@ public sealed partial class ObjectivesManager
             control.SetActive(true);
         }
 
-        int n = N;
-        if (n >= 0 && n < objectivesPrefs.Count)
+        // A save whose number is below the opening's finishes the opening all the same: its flag is stored and
+        // objective 1 follows, so the next entry does not find the opening undone one behind the number.
+        int n = Math.Max(N, 0);
+        if (n < objectivesPrefs.Count)
         {
             Engine.Prefs.SetInt(objectivesPrefs[n], 1);
         }
 
         At(inGameObjects, currentObjectiveNum)?.SetActive(false);
 
-        // A save whose number is below the opening's still goes on to objective 1, not to another opening.
-        N = Math.Max(n, 0) + 1;
+        // The opening's line goes with it; the next objective shows its own when it begins.
+        ObjectivePanel?.SetActive(false);
+        N = n + 1;
         GiveThePlayerTheDog();
         currentObjectiveNum++;
         SetMasterWalking();

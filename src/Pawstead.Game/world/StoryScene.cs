@@ -164,6 +164,7 @@ public static class StoryScene
             m.naughtynessCount = StoryTable.NaughtynessCount;
             m.earningPerLevel = StoryTable.EarningPerLevel;
         });
+        TutorialPromptBuilder.Build(gameManager, chain, controls.RequireComponent<DesktopControls>());
         rig.OnAction.AddListener(_ => chain.OnPerformAction());
         moveStick.onHeld.AddListener(chain.JoyStickDown);
         moveStick.onReleased.AddListener(chain.JoystickUp);

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Pawstead.Animals.Controls;
+using Pawstead.Engine.Core;
+using Pawstead.Game.Story;
+using Pawstead.Game.World.Ui;
+
+namespace Pawstead.Game.World.Story;
+
+/// <summary>
+/// The tutorial's words: a panel under the objective's line that says what the current step asks with the input
+/// in use, and a word beside each pointing hint. The panel sits in the top band, clear of the sticks and buttons
+/// at the bottom corners and of the ad banner at the bottom centre.
+/// </summary>
+public static class TutorialPromptBuilder
+{
+    private static readonly Vector2 Top = new(0.5f, 0f);
+    private static readonly Vector2 PanelPosition = new(0f, 205f);
+    private static readonly Vector2 PanelSize = new(1120f, 110f);
+    private const float FontSize = 40f;
+    private const float CaptionSize = 40f;
+
+    /// <summary>Builds the prompt under <paramref name="storyRoot"/>, so it comes and goes with the story, and words the chain's hints.</summary>
+    public static TutorialPrompt Build(SceneObject storyRoot, ObjectivesManager chain, DesktopControls controls)
+    {
+        ArgumentNullException.ThrowIfNull(storyRoot);
+        ArgumentNullException.ThrowIfNull(chain);
+        ArgumentNullException.ThrowIfNull(controls);
+        var canvas = UiKit.Canvas(storyRoot, "TutorialPrompt", sortOrder: 21);
+        var panel = UiKit.Panel(canvas, "PromptPanel", Top, PanelPosition, PanelSize, Palette.Card, 40f);
+        panel.RaycastTarget = false;
+        panel.OutlineWidth = 5f;
+        panel.OutlineColor = Palette.Gold;
+        UiKit.Icon(panel.SceneObject, "Ring", "click", new Vector2(0f, 0.5f), new Vector2(70f, 0f), 72f, Palette.Gold);
+        var line = UiKit.Label(panel.SceneObject, "PromptText", "", new Vector2(0.5f), new Vector2(45f, 0f), new Vector2(PanelSize.X - 150f, PanelSize.Y - 16f), FontSize, Palette.Cocoa, bold: true);
+        line.RaycastTarget = false;
+        panel.SceneObject.SetActive(false);
+
+        var prompt = canvas.AddComponent<TutorialPrompt>(p =>
+        {
+            p.chain = chain;
+            p.controls = controls;
+            p.panel = panel.SceneObject;
+            p.message = line;
+            p.steps = [.. TutorialPromptTable.Steps];
+        });
+
+        for (int i = 0; i < chain.tutorialHand.Count && i < chain.tutorial.Count; i++)
+        {
+            if (controls.RoleOf(chain.tutorial[i]) is { } role && prompt.StepFor(role) is { } words)
+            {
+                var caption = UiKit.Label(chain.tutorialHand[i], "Caption", words.Caption, Top, new Vector2(0f, -28f), new Vector2(260f, 56f), CaptionSize, Palette.Gold, bold: true);
+                caption.Shadow = true;
+                caption.RaycastTarget = false;
+            }
+        }
+
+        return prompt;
+    }
+}
