@@ -9,6 +9,9 @@ public sealed class AdError
     /// <summary>A full-screen ad is already up; one at a time.</summary>
     public const int AlreadyShowingCode = 4;
 
+    /// <summary>An interstitial is loaded but the frequency cap or the publisher's hold keeps it back for now.</summary>
+    public const int CappedCode = 5;
+
     /// <summary>An error with a code and a short message for the log.</summary>
     public AdError(int code, string message)
     {

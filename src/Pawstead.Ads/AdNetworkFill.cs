@@ -9,6 +9,9 @@ public enum AdNetworkFill
     /// <summary>Nothing ever loads.</summary>
     None,
 
-    /// <summary>Everything is loaded at once, and again at once after each show.</summary>
+    /// <summary>
+    /// Everything is loaded at once, and again at once after each show, with no frequency cap: a test network
+    /// for seeing every ad the game asks for. The publisher's hold on interstitials still counts.
+    /// </summary>
     Instant,
 }

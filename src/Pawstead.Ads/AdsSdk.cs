@@ -8,8 +8,9 @@ namespace Pawstead.Ads;
 /// A simulated ad network with the calls, values and events the game's ad service uses: privacy flags,
 /// initialisation, a banner, interstitials and rewarded ads, in a newer and an older entry. Everything runs
 /// on the engine's frame loop in real time, so ads go on while the game clock is paused; every event is
-/// queued and delivered from the frame loop, never inside the call that caused it. One per engine: it keeps
-/// no static state.
+/// queued and delivered from the frame loop, never inside the call that caused it. Interstitials are paced
+/// as a publisher sets their unit up (<see cref="AdPacing"/>) and can be held back until the publisher lifts the
+/// hold; rewarded ads, which the player asks for, are never capped. One per engine: it keeps no static state.
 /// </summary>
 public sealed class AdsSdk
 {
@@ -41,6 +42,8 @@ public sealed class AdsSdk
     private readonly List<PendingAdEvent> _delivering = [];
     private readonly AdError _noFill = new(AdError.NoFillCode, "no fill");
     private readonly AdError _alreadyShowing = new(AdError.AlreadyShowingCode, "an ad is already showing");
+    private readonly AdError _capped = new(AdError.CappedCode, "frequency capped");
+    private readonly InterstitialCap _cap;
     private readonly Action _closeFromButton;
     private IInitializationHandler? _initHandler;
     private IAdEventHandler? _bannerHandler;
@@ -53,12 +56,17 @@ public sealed class AdsSdk
     private int _nextCreative;
     private int _nextBannerCreative;
 
-    /// <summary>Puts the network on <paramref name="engine"/>: an object kept across loads that drives it and holds its canvases.</summary>
-    public AdsSdk(GameEngine engine, AdNetworkFill fill)
+    /// <summary>
+    /// Puts the network on <paramref name="engine"/>: an object kept across loads that drives it and holds its
+    /// canvases. <paramref name="pacing"/> caps interstitials (none when omitted); an instant network fills
+    /// everything at once and ignores it.
+    /// </summary>
+    public AdsSdk(GameEngine engine, AdNetworkFill fill, AdPacing? pacing = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         _engine = engine;
         Fill = fill;
+        _cap = new InterstitialCap(fill == AdNetworkFill.Instant ? AdPacing.None : pacing ?? AdPacing.None);
         _closeFromButton = CloseFullScreen;
 
         Host = engine.Scenes.Kept.CreateObject("AdsSdk");
@@ -70,6 +78,15 @@ public sealed class AdsSdk
 
     /// <summary>How this network fills requests, fixed for its life.</summary>
     public AdNetworkFill Fill { get; }
+
+    /// <summary>The interstitials' frequency cap in force.</summary>
+    public AdPacing Pacing => _cap.Pacing;
+
+    /// <summary>True while the publisher holds interstitials back (<see cref="SetInterstitialHold"/>).</summary>
+    public bool InterstitialsHeld => _cap.Held;
+
+    /// <summary>Where a bottom-centre banner and its margin sit on the screen now, in pixels, whether one is up or not.</summary>
+    public RectF BannerAreaOnScreen => BannerArea.OnScreen(_bannerCanvas.RequireComponent<Canvas>());
 
     /// <summary>The object kept across loads that carries the driver and the canvases.</summary>
     public SceneObject Host { get; }
@@ -138,8 +155,14 @@ public sealed class AdsSdk
     /// <summary>True when a banner is loaded and waiting to be shown.</summary>
     public bool IsBannerLoaded() => _banner.Loaded;
 
-    /// <summary>True when an interstitial is loaded and waiting to be shown.</summary>
-    public bool IsInterstitialLoaded() => _interstitial.Loaded;
+    /// <summary>
+    /// Holds every interstitial back (none counts as loaded) until the hold is lifted; the frequency cap's
+    /// time goes on meanwhile.
+    /// </summary>
+    public void SetInterstitialHold(bool held) => _cap.Held = held;
+
+    /// <summary>True when an interstitial is loaded and the frequency cap and the hold let it be shown now.</summary>
+    public bool IsInterstitialLoaded() => _interstitial.Loaded && _cap.Allows;
 
     /// <summary>True when a rewarded ad is loaded and waiting to be shown.</summary>
     public bool IsRewardedLoaded() => _rewarded.Loaded;
@@ -204,6 +227,11 @@ public sealed class AdsSdk
     internal void Tick()
     {
         double realDelta = _engine.Clock.UnscaledFrameDelta;
+        if (_showing is null && IsInitialized)
+        {
+            _cap.Advance(realDelta);
+        }
+
         _banner.Advance(realDelta);
         _interstitial.Advance(realDelta);
         _rewarded.Advance(realDelta);
@@ -234,7 +262,9 @@ public sealed class AdsSdk
         var o = host.CreateChild(name);
         o.SetActive(false);
         o.AddComponent<RectTransform>();
-        o.AddComponent<Canvas>().SortOrder = sortOrder;
+        var canvas = o.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        canvas.ReferenceResolution = BannerArea.ReferenceResolution;
         return o;
     }
 
@@ -244,6 +274,7 @@ public sealed class AdsSdk
         if (!IsInitialized)
         {
             IsInitialized = true;
+            _cap.SessionStarted();
             if (Fill == AdNetworkFill.Fill)
             {
                 _banner.LoadAfter(BannerLoadSeconds);
@@ -277,6 +308,12 @@ public sealed class AdsSdk
             return;
         }
 
+        if (kind == FullScreenAdKind.Interstitial && !_cap.Allows)
+        {
+            Enqueue(target, AdEvents.Error, _capped);
+            return;
+        }
+
         slot.Consume();
         var creatives = AdCreatives.All;
         var creative = creatives[_nextCreative++ % creatives.Count];
@@ -299,6 +336,11 @@ public sealed class AdsSdk
         _overlayCanvas.SetActive(false);
         bool rewarded = shown.Kind == FullScreenAdKind.Rewarded;
         Reload(rewarded ? _rewarded : _interstitial);
+        if (!rewarded)
+        {
+            _cap.Closed();
+        }
+
         Enqueue(rewarded ? AdTarget.Rewarded : AdTarget.Interstitial, AdEvents.Closed, AdError.None);
     }
 

@@ -10,8 +10,8 @@ namespace Pawstead.Ads;
 /// </summary>
 internal sealed class BannerView
 {
-    public const float Width = 728f;
-    public const float Height = 90f;
+    public const float Width = BannerArea.Width;
+    public const float Height = BannerArea.Height;
 
     private readonly RectTransform _rect;
 

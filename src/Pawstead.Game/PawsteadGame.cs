@@ -73,7 +73,7 @@ public static class PawsteadGame
 
         Attach(engine);
         DogOverride = options.Dog;
-        sdk = new AdsSdk(engine, options.AdFill);
+        sdk = new AdsSdk(engine, options.AdFill, Boot.AdUnitSettings.InterstitialPacing);
         engine.Scenes.LoadNow(BootScene.Name);
         return engine;
     }

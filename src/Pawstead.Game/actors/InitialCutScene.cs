@@ -74,16 +74,21 @@ public sealed class InitialCutScene : Behaviour
                 continue;
             }
 
-            // Each step closes the fraction t of the remaining gap; t grows until the glide ends.
+            // Each step closes the fraction t of the remaining gap; t grows until the glide ends. A frame in
+            // which the clock stands (an ad is up) is no step: closing the gap by the old t would creep on.
             float t = 0f;
             while (true)
             {
-                t += Engine.Clock.Delta * GlideRate;
-                camera.Position = Vector3.Lerp(camera.Position, target.Position, t);
-                camera.Rotation = Quaternion.Slerp(camera.Rotation, target.Rotation, t);
-                if (t >= GlideEnd)
+                float delta = Engine.Clock.Delta;
+                if (delta > 0f)
                 {
-                    break;
+                    t += delta * GlideRate;
+                    camera.Position = Vector3.Lerp(camera.Position, target.Position, t);
+                    camera.Rotation = Quaternion.Slerp(camera.Rotation, target.Rotation, t);
+                    if (t >= GlideEnd)
+                    {
+                        break;
+                    }
                 }
 
                 yield return Wait.EndOfFrame;

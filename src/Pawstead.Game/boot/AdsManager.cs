@@ -8,7 +8,8 @@ namespace Pawstead.Game.Boot;
 /// The boot object and the game's one ad service. On the first run it holds the game at the consent popup
 /// until the player answers; on later runs it moves straight on. It survives every scene load, sets up the
 /// ad network before its first frame, and shows interstitials and rewarded ads on request, pausing the game
-/// clock while one is up.
+/// clock while one is up. It holds the network's interstitials back until the player has done the story's
+/// first real objective (<see cref="AdUnitSettings"/>); the network paces them after that.
 /// </summary>
 public sealed class AdsManager : Behaviour
 {
@@ -59,9 +60,10 @@ public sealed class AdsManager : Behaviour
 
     public void LoadNextScene() => Engine.Scenes.Load(nextSceneName);
 
-    /// <summary>Shows an interstitial if one is loaded; the game clock stops while it is up.</summary>
+    /// <summary>Shows an interstitial if one is ready; the game clock stops while it is up. One that is not is skipped.</summary>
     public void ShowAdds()
     {
+        LiftInterstitialHoldOnceAllowed();
         if (Sdk.IsInterstitialLoaded())
         {
             Engine.Clock.TimeScale = 0;
@@ -107,6 +109,7 @@ public sealed class AdsManager : Behaviour
 
     public void ShowInterstitialOlder()
     {
+        LiftInterstitialHoldOnceAllowed();
         if (Sdk.IsInterstitialReady())
         {
             Sdk.ShowInterstitialOlder();
@@ -169,8 +172,20 @@ public sealed class AdsManager : Behaviour
         s.SetBannerCallbacks(_bannerHandler);
         s.SetInterstitialCallbacks(_interstitialHandler);
         s.SetRewardedCallbacks(_rewardedHandler);
+        s.SetInterstitialHold(!AdUnitSettings.InterstitialsAllowed);
 
         Invoke(nameof(ShowBannerDelay), 10);
+    }
+
+    // The hold is lifted at the first request after the objective is done: nothing else asks for interstitials.
+    private void LiftInterstitialHoldOnceAllowed()
+    {
+        var s = Sdk;
+        if (s.InterstitialsHeld && AdUnitSettings.InterstitialsAllowed)
+        {
+            s.SetInterstitialHold(false);
+            Engine.Log.Debug("Ads: interstitials allowed from now on.");
+        }
     }
 
     private void AnswerConsent(int answer)

@@ -7,7 +7,8 @@ public static partial class Constants
 {
     /// <summary>
     /// Grants a watched rewarded ad's reward: "unlock" unlocks the dog the selection shows, "X2" pays the
-    /// objective's earning again; any other type grants nothing. The clock runs again in every case.
+    /// completed objective's earning again, once per completion; any other type grants nothing. The clock runs
+    /// again in every case.
     /// </summary>
     public static void RewardedAd(string _rewardType, int _reward)
     {
@@ -28,8 +29,10 @@ public static partial class Constants
         {
             if (ObjectivesManager.instance is { } objectives && engine is not null && objectives.IsLiveIn(engine))
             {
-                Coins += objectives.earningPerLevel;
-                objectives.UpdateEarning();
+                if (!objectives.DoubleEarning())
+                {
+                    engine.Log.Debug("Reward \"X2\": this objective's earning was doubled already; nothing granted.");
+                }
             }
             else
             {

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Pawstead.Ads;
 using Pawstead.Animals.Controls;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Input;
+using Pawstead.Engine.Ui;
 using Pawstead.Game.Boot;
 using Pawstead.Game.State;
 using Pawstead.Game.Story;
@@ -12,14 +14,17 @@ namespace Pawstead.Game.Demo;
 /// <summary>
 /// Plays the game as a player would, through the touch screen: it answers the consent popup, presses Play, does
 /// the tutorial, walks the dog with the movement stick along the walking graph to what each objective asks for,
-/// presses the action and grab buttons, and continues through the task-completed view, the unlock popup and the
-/// arena's way back. It sits in front of the player's own input and gives way for good as soon as the player
+/// presses the action and grab buttons, and continues through the task-completed view (doubling the day's first
+/// earning with a rewarded ad, watched to its reward), the unlock popup and the arena's way back. It sits in front of the player's own input and gives way for good as soon as the player
 /// touches a key, a button or the pointer. It reports each completed objective with the game time.
 /// </summary>
 public sealed class StoryBot : IInputSource
 {
     /// <summary>Seconds a new objective is left to begin before the dog sets off (the master looks for the dog then).</summary>
     public const double SettleTime = 3.0;
+
+    /// <summary>The objective whose coins the bot doubles with a rewarded ad, once a day.</summary>
+    public const int DoubledObjective = 1;
 
     private const float PadDeadZone = 0.35f;
 
@@ -117,8 +122,9 @@ public sealed class StoryBot : IInputSource
     {
         if (AdsManager.Instance?.sdk is { IsShowing: true } sdk)
         {
+            // A rewarded ad is watched to its reward before it is closed; an interstitial goes as soon as it can.
             _hands.Lift();
-            if (sdk.CloseButton is { } close)
+            if (sdk.CloseButton is { } close && (sdk.ShowingKind != FullScreenAdKind.Rewarded || sdk.Showing!.RewardEarned))
             {
                 _hands.Tap(close);
             }
@@ -188,9 +194,16 @@ public sealed class StoryBot : IInputSource
                 _panelSince = _hands.RealTime;
             }
 
-            if (_hands.RealTime - _panelSince > 1.0 && guide.continueButton is { } go)
+            if (_hands.RealTime - _panelSince > 1.0)
             {
-                _hands.Tap(go.SceneObject);
+                if (WantsDouble(guide) is { } doubled)
+                {
+                    _hands.Tap(doubled.SceneObject);
+                }
+                else if (guide.continueButton is { } go)
+                {
+                    _hands.Tap(go.SceneObject);
+                }
             }
 
             return;
@@ -266,6 +279,20 @@ public sealed class StoryBot : IInputSource
         _seenObjective = n;
         _objectiveSince = engine.Clock.Time;
         _hands.ForgetWay();
+    }
+
+    /// <summary>
+    /// The double button when the bot takes it: for the first objective of each day, as a player short of coins
+    /// would, while a rewarded ad is to be had and the button has not paid yet.
+    /// </summary>
+    private static Button? WantsDouble(StoryGuide guide)
+    {
+        if (Constants.ObjectiveNum != DoubledObjective + 1 || guide.doubleButton is not { Interactable: true } button)
+        {
+            return null;
+        }
+
+        return AdsManager.Instance is { } ads && ads.IsRewardedAdAvailable() ? button : null;
     }
 
     private void Tutorial(ObjectivesManager chain, StoryGuide guide)

@@ -21,6 +21,7 @@ public sealed class StoryGuide : Behaviour
     public Button? play;
     public SceneObject? taskCompleted;
     public Button? continueButton;
+    public Button? doubleButton;
     public SceneObject? unlockPopup;
     public Button? unlockNext;
     public SceneObject? hurdlePanel;

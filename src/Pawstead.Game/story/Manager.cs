@@ -104,10 +104,15 @@ public sealed partial class Manager : Behaviour
         PlayClickSound();
     }
 
-    /// <summary>Pays the last objective's earning again after a rewarded ad; not disabled after use.</summary>
+    /// <summary>Offers a rewarded ad that pays the last objective's earning again; once it has paid, the button does nothing.</summary>
     public void OnClickX2Reward()
     {
         PlayClickSound();
+        if (ObjectivesManager.instance.IsLiveIn(Engine) && ObjectivesManager.instance!.earningDoubled)
+        {
+            return;
+        }
+
         var ads = AdsManager.Instance;
         if (ads is not null && ads.IsRewardedAdAvailable())
         {
@@ -216,6 +221,14 @@ public sealed partial class Manager : Behaviour
         instance = this;
         mobileInputs?.SetActive(false);
         Environemnt?.SetActive(true);
+
+        // Back from the arena's way round, the story resumes at once: the scene is drawn before its first
+        // frame, so the menu goes now, behind the fade the switch begins with.
+        if (Constants.ReturnToGameplay)
+        {
+            mainMenu?.SetActive(false);
+            playFader?.SetActive(true);
+        }
     }
 
     /// <summary>Settings ticks, the dog-selection button, a straight return to the story, the display dog and the coins.</summary>

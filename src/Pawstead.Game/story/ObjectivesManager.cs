@@ -29,7 +29,19 @@ public sealed partial class ObjectivesManager : Behaviour
     public SceneObject? ball;
     public Text? ObjectiveMessage;
     public Text? objectiveNumber;
+
+    /// <summary>The task-completed view's earning of the objective just completed (doubled once watched).</summary>
     public Text? totalEarning;
+
+    /// <summary>The task-completed view's coin balance, shown apart from the earning.</summary>
+    public Text? coinBalance;
+
+    /// <summary>The task-completed view's double button and its label, which shows whether it has been used.</summary>
+    public Button? doubleButton;
+    public Text? doubleLabel;
+    public string doubleOfferText = "";
+    public string doubleUsedText = "";
+
     public SceneObject? ObjectivePanel;
     public SceneObject? ObjectiveHintPanel;
     public int currentObjectiveNum;
@@ -41,6 +53,10 @@ public sealed partial class ObjectivesManager : Behaviour
     public int currentActionId = -1;
     public bool barking;
     public bool earningAdded;
+
+    /// <summary>True once the objective just completed has had its earning paid a second time.</summary>
+    public bool earningDoubled;
+
     public SceneObject? LaterPopUp;
 
     /// <summary>The saved objective number, read afresh each time.</summary>
@@ -92,6 +108,7 @@ public sealed partial class ObjectivesManager : Behaviour
         if (!earningAdded)
         {
             earningAdded = true;
+            earningDoubled = false;
             Constants.Coins += earningPerLevel;
             UpdateEarning();
         }
@@ -138,13 +155,45 @@ public sealed partial class ObjectivesManager : Behaviour
         ObjectivePanel?.SetActive(true);
     }
 
-    /// <summary>Shows the coin balance in the task-completed view.</summary>
+    /// <summary>Shows the objective's earning, the coin balance and whether the double is still to be had in the task-completed view.</summary>
     public void UpdateEarning()
     {
         if (totalEarning is not null)
         {
-            totalEarning.Content = Constants.Coins.ToString(CultureInfo.InvariantCulture);
+            totalEarning.Content = "+" + (earningDoubled ? 2 * earningPerLevel : earningPerLevel).ToString(CultureInfo.InvariantCulture);
         }
+
+        if (coinBalance is not null)
+        {
+            coinBalance.Content = Constants.Coins.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (doubleButton is not null)
+        {
+            doubleButton.Interactable = !earningDoubled;
+        }
+
+        if (doubleLabel is not null)
+        {
+            doubleLabel.Content = earningDoubled ? doubleUsedText : doubleOfferText;
+        }
+    }
+
+    /// <summary>
+    /// Pays the completed objective's earning a second time, once per completion: a second rewarded ad watched
+    /// for the same objective pays nothing. True when it paid.
+    /// </summary>
+    public bool DoubleEarning()
+    {
+        if (earningDoubled)
+        {
+            return false;
+        }
+
+        earningDoubled = true;
+        Constants.Coins += earningPerLevel;
+        UpdateEarning();
+        return true;
     }
 
     public int EarningPerLevel() => earningPerLevel;

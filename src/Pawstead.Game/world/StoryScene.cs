@@ -156,6 +156,11 @@ public static class StoryScene
             m.ObjectiveMessage = ui.ObjectiveMessage;
             m.objectiveNumber = ui.ObjectiveNumber;
             m.totalEarning = ui.TotalEarning;
+            m.coinBalance = ui.CoinBalance;
+            m.doubleButton = ui.DoubleButton;
+            m.doubleLabel = ui.DoubleLabel;
+            m.doubleOfferText = StoryUiBuilder.DoubleCoinsText;
+            m.doubleUsedText = StoryUiBuilder.CoinsDoubledText;
             m.ObjectivePanel = ui.ObjectivePanel;
             m.ObjectiveHintPanel = ui.ObjectiveHintPanel;
             m.thirstIndex = StoryTable.ThirstIndex;
@@ -260,6 +265,7 @@ public static class StoryScene
             g.play = ui.PlayButton;
             g.taskCompleted = ui.TaskCompletedPanel;
             g.continueButton = ui.ContinueButton;
+            g.doubleButton = ui.DoubleButton;
             g.unlockPopup = ui.UnlockPopup;
             g.unlockNext = ui.UnlockNextButton;
             g.hurdlePanel = ui.HurdlePanel;

@@ -33,6 +33,29 @@ public sealed class InitialCutSceneTests
         Assert.True(panel.Active);
     }
 
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(1.4)]
+    public void A_glide_stands_still_while_the_clock_is_stopped_and_goes_on_after(double stopAt)
+    {
+        var (scene, camera, ui, panel) = Build();
+        scene.InitiateCutScene(camera.Transform);
+        _stage.StepSeconds(stopAt);
+        var (position, rotation) = (camera.Transform.Position, camera.Transform.Rotation);
+
+        _stage.Engine.Clock.TimeScale = 0;
+        _stage.StepSeconds(3);
+        Assert.Equal(position, camera.Transform.Position);
+        Assert.Equal(rotation, camera.Transform.Rotation);
+        Assert.False(ui.Active);
+
+        _stage.Engine.Clock.TimeScale = 1;
+        _stage.StepSeconds(2.05 - stopAt);
+        Assert.True(ui.Active);
+        Assert.Equal(camera.Transform.Position, ui.Transform.Position);
+        Assert.False(panel.Active);
+    }
+
     [Fact]
     public void The_chosen_dog_barks_three_and_a_half_seconds_after_the_behaviour_changes()
     {

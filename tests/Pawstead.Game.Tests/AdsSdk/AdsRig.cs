@@ -13,12 +13,12 @@ internal sealed class AdsRig
 {
     public const double Frame = 1.0 / 60.0;
 
-    public AdsRig(AdNetworkFill fill)
+    public AdsRig(AdNetworkFill fill, AdPacing? pacing = null)
     {
         var scenes = new SceneTable().Add("Yard", scene => scene.CreateObject("Lawn"));
         Engine = new GameEngine(new EngineOptions { RethrowHookExceptions = true, Input = Input, Scenes = scenes });
         Probe = Engine.Scenes.Kept.CreateObject("Probe").AddComponent<AdsHookProbe>();
-        Sdk = new AdsSdk(Engine, fill);
+        Sdk = new AdsSdk(Engine, fill, pacing);
         Log = new AdsEventLog(Engine);
         Sdk.SetInitializationCallback(Log);
         Sdk.SetBannerCallbacks(Log.For("banner"));

@@ -32,6 +32,8 @@ public sealed class AdServiceTests
             var rect = sdk.Banner!.GetComponent<RectTransform>()!.ScreenRect;
             Assert.InRange(rect.Center.X, 630f, 650f);
             Assert.True(rect.Y + rect.Height > 700f);
+            var area = sdk.BannerAreaOnScreen;
+            Assert.True(area.Contains(rect.Min) && area.Contains(rect.Max), $"banner {rect} outside its area {area}");
         }
         else
         {
@@ -71,7 +73,8 @@ public sealed class AdServiceTests
         game.Click(ads.sdk!.CloseButton!);
 
         Assert.Equal(140, Constants.Coins);
-        Assert.Equal("140", objectives.totalEarning!.Content);
+        Assert.Equal("+200", objectives.totalEarning!.Content);
+        Assert.Equal("140", objectives.coinBalance!.Content);
         Assert.Equal(1, game.Engine.Clock.TimeScale);
     }
 
@@ -131,10 +134,32 @@ public sealed class AdServiceTests
         Assert.Equal(1, game.Engine.Clock.TimeScale);
     }
 
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(1, false, false)]
+    [InlineData(2, false, true)]
+    [InlineData(1, true, true)]
+    public void No_interstitial_shows_until_the_first_real_objective_is_done(int objective, bool storyPlayedThrough, bool shown)
+    {
+        var game = InMenu(AdNetworkFill.Instant);
+        var ads = AdsManager.Instance!;
+        ads.ShowAdds();
+        game.Step(2);
+        Assert.False(ads.sdk!.IsShowing);
+        Assert.True(ads.sdk.InterstitialsHeld);
+
+        Constants.ObjectiveNum = objective;
+        Constants.allUnlocked = storyPlayedThrough;
+        ads.ShowAdds();
+        game.Step(2);
+        Assert.Equal(shown, ads.sdk.ShowingKind == FullScreenAdKind.Interstitial);
+        Assert.Equal(!shown, ads.sdk.InterstitialsHeld);
+    }
+
     [Fact]
     public void An_interstitial_stops_the_clock_and_its_close_sets_it_to_one_whatever_it_was()
     {
-        var game = InMenu(AdNetworkFill.Instant);
+        var game = InMenu(AdNetworkFill.Instant, objective: 2);
         var ads = AdsManager.Instance!;
         game.Engine.Clock.TimeScale = 0.5;
 
@@ -159,11 +184,12 @@ public sealed class AdServiceTests
         Assert.True(game.Log.Contains("no interstitial cached"));
     }
 
-    private static GameDriver InMenu(AdNetworkFill fill)
+    private static GameDriver InMenu(AdNetworkFill fill, int objective = 0)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(AdsManager.ConsentKey, 1);
         var game = GameDriver.Start(prefs, fill);
+        Constants.ObjectiveNum = objective;
         game.StepUntil(() => game.SceneName == "MainMenu");
         return game;
     }
@@ -171,7 +197,12 @@ public sealed class AdServiceTests
     private static ObjectivesManager AddObjectives(GameDriver game)
     {
         var o = game.Engine.CreateObject("Objectives");
-        var coins = o.CreateChild("TotalEarning").AddComponent<Text>();
-        return o.AddComponent<ObjectivesManager>(m => m.totalEarning = coins);
+        var earning = o.CreateChild("TotalEarning").AddComponent<Text>();
+        var balance = o.CreateChild("CoinBalance").AddComponent<Text>();
+        return o.AddComponent<ObjectivesManager>(m =>
+        {
+            m.totalEarning = earning;
+            m.coinBalance = balance;
+        });
     }
 }

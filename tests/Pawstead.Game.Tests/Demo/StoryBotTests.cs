@@ -1,4 +1,5 @@
 using Pawstead.Engine.Input;
+using Pawstead.Game.Boot;
 using Pawstead.Game.Demo;
 using Pawstead.Game.State;
 using Pawstead.Game.Tests.Support;
@@ -20,16 +21,18 @@ public sealed class StoryBotTests(ITestOutputHelper output)
         });
         var game = GameDriver.Start(source: bot);
         bot.Attach(game.Engine);
+        var ads = new AdShowLog(game);
         int last = StoryTable.Objectives.Count;
 
-        game.StepUntil(() => Constants.ObjectiveNum == last && !game.Find("TaskCompleted").ActiveInHierarchy, maxSeconds: 2400);
+        game.StepUntil(() => ads.Sample(Constants.ObjectiveNum == last && !game.Find("TaskCompleted").ActiveInHierarchy), maxSeconds: 2400);
         Assert.Equal(Enumerable.Range(0, last), lines.Where(l => l.Contains("completed")).Select(l => int.Parse(l.Split(' ')[2])));
         foreach (var key in StoryTable.FlagKeys)
         {
             Assert.Equal(1, game.Prefs.GetInt(key, 0));
         }
 
-        Assert.Equal((last - 1) * StoryTable.EarningPerLevel, Constants.Coins);
+        // Every objective after the opening pays, and the bot doubled the first one's coins with a rewarded ad.
+        Assert.Equal(((last - 1) * StoryTable.EarningPerLevel) + StoryTable.EarningPerLevel, Constants.Coins);
         Assert.Equal(StoryTable.HurdleGroups.Sum(g => g.Hurdles), Constants.UnlockedHurdlesCount);
         Assert.True(Constants.allUnlocked);
         game.Step();
@@ -39,11 +42,37 @@ public sealed class StoryBotTests(ITestOutputHelper output)
         // and once more as his call began.
         Assert.Equal(4, game.Audio.Count(Pawstead.Engine.Audio.AudioRecordKind.OneShot, "whistle"));
 
-        game.StepUntil(() => bot.Restarts == 1, maxSeconds: 120);
+        game.StepUntil(() => ads.Sample(bot.Restarts == 1), maxSeconds: 120);
         Assert.Equal(1, Constants.ObjectiveNum);
         Assert.Equal(1, game.Prefs.GetInt(StoryTable.FlagKeys[0], 0));
         Assert.All(StoryTable.FlagKeys.Skip(1), key => Assert.Equal(0, game.Prefs.GetInt(key, 0)));
         Assert.True(bot.Engaged);
+
+        // Play goes on into a new day, past the pacing of the first interstitials.
+        const double playedFor = 12 * 60;
+        game.StepUntil(() => ads.Sample(game.Engine.Clock.Time >= playedFor), maxSeconds: playedFor);
+        double firstObjectiveDone = Completion(lines, 1);
+        var interstitials = ads.Interstitials.ToList();
+        Assert.NotEmpty(interstitials);
+        Assert.True(interstitials[0] >= Math.Max(firstObjectiveDone, AdUnitSettings.FirstInterstitialAfterSeconds), $"first interstitial at {interstitials[0]:F1} s");
+        Assert.True(interstitials.Count(t => t < 10 * 60) <= 1);
+        Assert.All(interstitials.Zip(interstitials.Skip(1)), pair => Assert.True(pair.Second - pair.First >= AdUnitSettings.InterstitialIntervalSeconds, $"interstitials at {pair.First:F1} s and {pair.Second:F1} s"));
+
+        // The rewarded ad the bot asks for each day came at once, paced or not.
+        foreach (var show in ads.Shows)
+        {
+            output.WriteLine($"ad: {show.Kind} at {show.Time:F1} s");
+        }
+
+        Assert.Equal(lines.Count(l => l.StartsWith($"demo: objective {StoryBot.DoubledObjective} completed", StringComparison.Ordinal)), ads.RewardedAt.Count());
+        Assert.All(ads.RewardedAt, objective => Assert.Equal(StoryBot.DoubledObjective + 1, objective));
+        Assert.True(bot.Engaged);
+    }
+
+    private static double Completion(List<string> lines, int objective)
+    {
+        string line = lines.First(l => l.StartsWith($"demo: objective {objective} completed at ", StringComparison.Ordinal));
+        return double.Parse(line.Split(' ')[5], System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [Fact]

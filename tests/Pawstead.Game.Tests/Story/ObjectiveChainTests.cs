@@ -43,7 +43,7 @@ public sealed class ObjectiveChainTests
 
         rig.Chain.ObjectiveCompleted();
         Assert.Equal(105, Constants.Coins);
-        Assert.Equal("105", rig.Chain.totalEarning!.Content);
+        Assert.Equal("+100", rig.Chain.totalEarning!.Content);
 
         rig.Chain.EnbaleGame();
         rig.Chain.ObjectiveCompleted();

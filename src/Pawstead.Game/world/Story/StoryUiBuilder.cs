@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawstead.Ads;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Scenes;
 using Pawstead.Engine.Ui;
@@ -17,6 +18,15 @@ public static class StoryUiBuilder
     private static readonly Vector2 Bottom = new(0.5f, 1f);
     private static readonly Vector2 TopRight = new(1f, 0f);
     private static readonly Vector2 TopLeft = new(0f, 0f);
+
+    /// <summary>The double button's words, before and after it has paid.</summary>
+    public const string DoubleCoinsText = "Double coins";
+    public const string CoinsDoubledText = "Coins doubled!";
+
+    public const string BalanceCaption = "Your coins:";
+
+    /// <summary>The opening's story text sits just above the banner's area.</summary>
+    private static readonly Vector2 StoryPanelSize = new(1300f, 170f);
 
     public static StoryUiParts Build(Scene scene)
     {
@@ -43,7 +53,7 @@ public static class StoryUiBuilder
         message.Shadow = true;
         objectivePanel.SetActive(false);
         var hint = TypedPanel(hud, "ObjectiveHintPanel", StoryTable.WakeUpHint, new Vector2(0f, 190f), new Vector2(1000f, 90f), 32f, Top);
-        var story = TypedPanel(hud, "StoryPanel", StoryTable.OpeningStory, new Vector2(0f, -150f), new Vector2(1300f, 170f), 40f, Bottom);
+        var story = TypedPanel(hud, "StoryPanel", StoryTable.OpeningStory, new Vector2(0f, -(BannerArea.ClearAbove + (StoryPanelSize.Y / 2f))), StoryPanelSize, 40f, Bottom);
         var dayOver = UiKit.Panel(hud, "DayOverPanel", Top, new Vector2(0f, 90f), new Vector2(1100f, 150f), Palette.Dim, 40f).SceneObject;
         UiKit.Label(dayOver, "Text", StoryTable.DayOver, Centre, Vector2.Zero, new Vector2(1040f, 130f), 38f, Palette.White).Shadow = true;
         dayOver.SetActive(false);
@@ -61,8 +71,15 @@ public static class StoryUiBuilder
         UiKit.Label(card, "Title", "Well done!", Top, new Vector2(0f, 80f), new Vector2(800f, 90f), 72f, Palette.Cocoa, bold: true);
         var number = UiKit.Label(card, "ObjectiveNumber", "#1", Top, new Vector2(0f, 170f), new Vector2(400f, 70f), 52f, Palette.Orange, bold: true);
         UiKit.Icon(card, "CoinIcon", "coin", Top, new Vector2(-90f, 270f), 70f, Palette.Gold);
-        var earning = UiKit.Label(card, "TotalEarning", "0", Top, new Vector2(60f, 270f), new Vector2(260f, 80f), 60f, Palette.Cocoa, bold: true);
-        var doubled = UiKit.Button(card, "DoubleButton", "Double coins", Bottom, new Vector2(-210f, -90f), new Vector2(380f, 110f), Palette.Gold);
+        var earning = UiKit.Label(card, "TotalEarning", "+0", Top, new Vector2(60f, 270f), new Vector2(260f, 80f), 60f, Palette.Cocoa, bold: true);
+        UiKit.Label(card, "BalanceCaption", BalanceCaption, Top, new Vector2(-80f, 350f), new Vector2(300f, 56f), 38f, Palette.SoftCocoa, TextAlign.Right);
+        var balance = UiKit.Label(card, "CoinBalance", "0", Top, new Vector2(190f, 350f), new Vector2(220f, 56f), 40f, Palette.Cocoa, TextAlign.Left, bold: true);
+        var doubled = UiKit.Button(card, "DoubleButton", DoubleCoinsText, Bottom, new Vector2(-210f, -90f), new Vector2(380f, 110f), Palette.Gold);
+
+        // White on gold cannot be read; the double button's words are dark.
+        var doubleLabel = doubled.SceneObject.Find("Label")!.RequireComponent<Text>();
+        doubleLabel.Color = Palette.Cocoa;
+        doubleLabel.Shadow = false;
         var next = UiKit.Button(card, "ContinueButton", "Continue", Bottom, new Vector2(210f, -90f), new Vector2(380f, 110f), Palette.Leaf);
         done.SetActive(false);
 
@@ -114,7 +131,9 @@ public static class StoryUiBuilder
             TaskCompletedPanel = done,
             ObjectiveNumber = number,
             TotalEarning = earning,
+            CoinBalance = balance,
             DoubleButton = doubled,
+            DoubleLabel = doubleLabel,
             ContinueButton = next,
             UnlockPopup = unlockPopup,
             UnlockMessage = unlockMessage,

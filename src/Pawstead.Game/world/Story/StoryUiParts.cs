@@ -29,8 +29,11 @@ public sealed class StoryUiParts
     public required SceneObject DayOverPanel { get; init; }
     public required SceneObject TaskCompletedPanel { get; init; }
     public required Text ObjectiveNumber { get; init; }
+    /// <summary>The completed objective's earning, apart from the balance.</summary>
     public required Text TotalEarning { get; init; }
+    public required Text CoinBalance { get; init; }
     public required Button DoubleButton { get; init; }
+    public required Text DoubleLabel { get; init; }
     public required Button ContinueButton { get; init; }
     public required SceneObject UnlockPopup { get; init; }
     public required Text UnlockMessage { get; init; }
