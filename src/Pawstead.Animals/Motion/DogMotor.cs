@@ -409,7 +409,9 @@ public sealed class DogMotor : Behaviour
     {
         if (_water is { IsAlive: true } water)
         {
-            // Swims once deep enough and wades out only well above that depth, so it does not flicker at the edge.
+            // Swims once deep enough and wades out only well above that depth, so it does not flicker at the edge;
+            // feet on a slope a little shallower than it floats wade too, or the water would hold a big dog down
+            // against a ramp it is trying to climb.
             float depth = water.SurfaceHeight - Transform.Position.Y;
             if (!IsSwimming && depth >= SwimDepth * 0.9f)
             {
@@ -417,7 +419,7 @@ public sealed class DogMotor : Behaviour
                 _usedGravity = _body!.UseGravity;
                 _body.UseGravity = false;
             }
-            else if (IsSwimming && depth < SwimDepth * 0.6f)
+            else if (IsSwimming && (depth < SwimDepth * 0.6f || (depth < SwimDepth * 0.8f && ProbeGround())))
             {
                 StopSwimming();
             }

@@ -18,7 +18,7 @@ public sealed class StoryWorldWalkTests
 
         stage.WalkDog(nav.FindPath(stage.Dog.Transform.Position, a.TreeDigSpot.Position), "to the tree");
         stage.WalkDog(nav.FindPath(stage.Dog.Transform.Position, nav["PoolDeep"].Position), "into the pool");
-        Assert.True(stage.Dog.Transform.Position.Y < -0.9f, $"down on the pool's floor, not at {stage.Dog.Transform.Position}");
+        Assert.True(stage.Motor.IsSwimming, $"swimming in the deep water, not standing at {stage.Dog.Transform.Position}");
 
         stage.WalkDog(nav.FindPath(stage.Dog.Transform.Position, a.Porch.Position), "out of the pool and onto the porch");
         stage.Run(0.5);

@@ -31,6 +31,24 @@ internal static class GardenPlan
     public const float WaterLevel = -0.2f;
     public const float Coping = 0.35f;
 
+    /// <summary>
+    /// The shallow edges along the pool's other three sides (the south end is the entry ramp), each the whole
+    /// side long, so wherever a swimming dog reaches a side it can walk out; they leave the deep water open
+    /// in the middle.
+    /// </summary>
+    public static readonly PoolExit[] PoolExits =
+    [
+        new("PoolExitWest", new(PoolX0, 0f, PoolZ0), new(PoolX0, 0f, PoolZ1), Vector3.UnitX),
+        new("PoolExitEast", new(PoolX1, 0f, PoolZ0), new(PoolX1, 0f, PoolZ1), -Vector3.UnitX),
+        new("PoolExitNorth", new(PoolX0, 0f, PoolZ1), new(PoolX1, 0f, PoolZ1), -Vector3.UnitZ),
+    ];
+
+    /// <summary>How far a shallow edge reaches into the pool.</summary>
+    public const float PoolExitLength = 1.7f;
+
+    /// <summary>How far below the lawn a side ramp's foot lies: below the feet of the biggest dog afloat.</summary>
+    public const float PoolExitDepth = 1.0f;
+
     /// <summary>How far the ground's colliders reach past the fence.</summary>
     public const float GroundReach = 40f;
 

@@ -85,7 +85,7 @@ internal static class NavPlan
         ("PoolSouth", new(11f, Out, 7.3f)),
         ("PoolRampTop", new(11f, Out, G.PoolZ0)),
         ("PoolRampBottom", new(11f, G.PoolFloor, G.PoolRampEnd)),
-        ("PoolDeep", new(11f, G.PoolFloor, 13.5f)),
+        ("PoolDeep", new(11f, G.PoolFloor, 13.1f)),
         ("PoolSE", new(14.2f, Out, 7.6f)),
         ("PoolEast", new(14.2f, Out, 12f)),
         ("PoolNE", new(14.2f, Out, 16.2f)),

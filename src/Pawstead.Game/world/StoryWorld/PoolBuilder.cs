@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawstead.Animals.Motion;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Physics;
 using Pawstead.Engine.Rendering;
@@ -8,9 +9,10 @@ using G = Pawstead.Game.World.StoryWorld.GardenPlan;
 namespace Pawstead.Game.World.StoryWorld;
 
 /// <summary>
-/// The swimming pool: a basin sunk in the lawn (its walls are the edges of the floor's slabs), a tiled floor
-/// and a gentle ramp at the south end that a dog walks out on, a stone coping, a ladder, the water's surface
-/// (no collider) and the "PoolWater" trigger filling the water, which the game turns into a swimming volume.
+/// The swimming pool: a basin sunk in the lawn (its walls are the edges of the floor's slabs), a tiled floor,
+/// a gentle ramp at the south end that a dog walks in and out on and a shallow edge along each other side, a
+/// stone coping, the water's surface (no collider) and the "PoolWater" trigger filling the water, a swimming
+/// volume that holds a dog afloat.
 /// </summary>
 internal static class PoolBuilder
 {
@@ -58,7 +60,11 @@ internal static class PoolBuilder
             b.Quad(new Vector3(x0, ya, za), new Vector3(x0, yb, zb), new Vector3(x1, yb, zb), new Vector3(x1, ya, za), (i & 1) == 0 ? C.Coping : C.PoolTile);
         }
 
-        Ladder(b, new Vector3(x1 - 0.9f, 0f, z1));
+        foreach (var exit in G.PoolExits)
+        {
+            ExitFaces(b, exit);
+        }
+
         WorldKit.Scenery(pool, "Basin", b, WorldKit.GroundLayer, castShadows: false);
 
         var water = new MeshBuilder();
@@ -76,8 +82,12 @@ internal static class PoolBuilder
         solids.SolidBetween(new Vector3(x0, floor - 0.4f, z0), new Vector3(x1, floor, z1));
         var ramp = solids.CreateChild("PoolRamp");
         PorchBuilder.PlaceRamp(ramp, new Vector3((x0 + x1) * 0.5f, floor, G.PoolRampEnd), new Vector3((x0 + x1) * 0.5f, 0f, z0), x1 - x0);
+        foreach (var exit in G.PoolExits)
+        {
+            PorchBuilder.PlaceRamp(solids.CreateChild(exit.Name), Foot(exit), exit.Top, exit.Width);
+        }
 
-        // The trigger's top is the water's surface: a swimming volume takes its surface from there.
+        // The trigger's top is the water's surface, where the swimming volume on it holds a dog afloat.
         var trigger = pool.CreateChild(WaterName);
         trigger.Transform.LocalPosition = new Vector3((x0 + x1) * 0.5f, (floor + G.WaterLevel) * 0.5f, (z0 + z1) * 0.5f);
         trigger.AddComponent<BoxCollider>(t =>
@@ -85,6 +95,7 @@ internal static class PoolBuilder
             t.Size = new Vector3(x1 - x0, G.WaterLevel - floor, z1 - z0);
             t.IsTrigger = true;
         });
+        trigger.AddComponent<WaterVolume>();
 
         Lounger(pool);
         return trigger;
@@ -103,20 +114,39 @@ internal static class PoolBuilder
         b.Quad(c + up, c + bottom, a + bottom, a + up, C.PoolTile);
     }
 
-    private static void Ladder(MeshBuilder b, Vector3 top)
+    /// <summary>The middle of a shallow edge's foot, out from the wall and down.</summary>
+    private static Vector3 Foot(PoolExit exit) => exit.Top + (exit.Inward * G.PoolExitLength) - new Vector3(0f, G.PoolExitDepth, 0f);
+
+    /// <summary>A shallow edge drawn as broad tiled steps, with its two edges and its foot showing how thick it is.</summary>
+    private static void ExitFaces(MeshBuilder b, PoolExit exit)
     {
-        foreach (float dx in (ReadOnlySpan<float>)[-0.25f, 0.25f])
+        const float thickness = 0.2f;
+        var half = (exit.To - exit.From) * 0.5f;
+        var foot = Foot(exit);
+        var drop = new Vector3(0f, -thickness, 0f);
+        int bands = 5;
+        for (int i = 0; i < bands; i++)
         {
-            var rail = top + new Vector3(dx, 0f, 0f);
-            b.Bar(rail + new Vector3(0f, 0.7f, 0.45f), rail + new Vector3(0f, 0.7f, -0.12f), 0.025f, C.Steel, 6);
-            b.Bar(rail + new Vector3(0f, 0f, 0.45f), rail + new Vector3(0f, 0.72f, 0.45f), 0.025f, C.Steel, 6);
-            b.Bar(rail + new Vector3(0f, 0.72f, -0.12f), rail + new Vector3(0f, -0.9f, -0.12f), 0.025f, C.Steel, 6);
+            var a = Vector3.Lerp(exit.Top, foot, (float)i / bands);
+            var c = Vector3.Lerp(exit.Top, foot, (float)(i + 1) / bands);
+            Face(b, a - half, c - half, c + half, a + half, Vector3.UnitY, (i & 1) == 0 ? C.Coping : C.PoolTile);
         }
 
-        for (int i = 0; i < 3; i++)
+        Face(b, exit.Top - half, foot - half, foot - half + drop, exit.Top - half + drop, -half, C.PoolTileDeep);
+        Face(b, exit.Top + half, foot + half, foot + half + drop, exit.Top + half + drop, half, C.PoolTileDeep);
+        Face(b, foot - half, foot + half, foot + half + drop, foot - half + drop, exit.Inward, C.PoolTileDeep);
+    }
+
+    /// <summary>A quad facing <paramref name="towards"/>, whichever way round its corners come.</summary>
+    private static void Face(MeshBuilder b, Vector3 p, Vector3 q, Vector3 r, Vector3 s, Vector3 towards, ColorRgba colour)
+    {
+        if (Vector3.Dot(Vector3.Cross(q - p, r - p), towards) >= 0f)
         {
-            float y = -0.25f - (i * 0.25f);
-            b.Block(top + new Vector3(-0.25f, y, -0.16f), top + new Vector3(0.25f, y + 0.03f, -0.08f), C.Steel);
+            b.Quad(p, q, r, s, colour);
+        }
+        else
+        {
+            b.Quad(s, r, q, p, colour);
         }
     }
 
