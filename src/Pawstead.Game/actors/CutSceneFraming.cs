@@ -1,19 +1,27 @@
 using System.Numerics;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Mathx;
+using Pawstead.Engine.Physics;
 
 namespace Pawstead.Game.Actors;
 
 /// <summary>
 /// On the completion cut scene's object: wherever the chain puts it down (on the dog that has just done its job),
-/// the close view and the view beside the task-completed panel are set on the line from the dog to the play camera.
-/// The play camera is kept clear of walls, so views between it and the dog are clear too, indoors as outdoors.
+/// the close view and the view beside the task-completed panel are set where they see the dog. They come from the
+/// play camera's side where that is clear; where a wall, a counter or the master stands in the way they swing round
+/// the dog to the clearest side, and they never dip under the water of a pool the dog swims in.
 /// </summary>
 public sealed class CutSceneFraming : Behaviour
 {
+    /// <summary>Turns tried round the dog, in degrees from the play camera's side, nearest first.</summary>
+    public static readonly float[] SwingSteps = [0f, 35f, -35f, 70f, -70f, 110f, -110f, 150f, -150f, 180f];
+
     public Transform? mainCamera;
     public Transform? closeView;
     public Transform? panelView;
+
+    /// <summary>The boxes of water in the world (their tops are the surfaces).</summary>
+    public List<BoxCollider> waters = [];
 
     /// <summary>How far from the dog the close view comes, at most.</summary>
     public float closeDistance = 1.5f;
@@ -23,6 +31,15 @@ public sealed class CutSceneFraming : Behaviour
 
     /// <summary>How far to the side of the dog the panel's view looks, so the dog stands beside the panel.</summary>
     public float panelAside = 0.95f;
+
+    /// <summary>The height of the dog's head over the spot the chain gives.</summary>
+    public float headHeight = 0.45f;
+
+    /// <summary>Views keep at least this far over the water's surface.</summary>
+    public float aboveWater = 0.35f;
+
+    /// <summary>The thickness of the line of sight that must be clear, and how far a view keeps off what it meets.</summary>
+    public float sightRadius = 0.12f;
 
     private int _framedVersion = -1;
 
@@ -35,28 +52,101 @@ public sealed class CutSceneFraming : Behaviour
         }
 
         _framedVersion = Transform.Version;
-        var head = Transform.Position + new Vector3(0f, 0.45f, 0f);
-        var back = mainCamera.Position - head;
-        back.Y = 0f;
-        float distance = back.Length();
-        back = distance > 1e-3f ? back / distance : -Transform.Forward;
+        var head = Transform.Position + new Vector3(0f, headHeight, 0f);
+        var toCamera = mainCamera.Position - head;
+        float distance = Ground.Flatten(toCamera).Length();
+        var back = Ground.Heading(toCamera, -Transform.Forward);
         distance = MathF.Max(distance, 0.8f);
-        var look = -back;
-        var right = Ground.RightOf(look);
+        float lowest = WaterSurfaceAt(Transform.Position) + aboveWater;
+
+        float away = MathF.Min(panelDistance, distance * 0.9f);
+        back = ClearestSide(head, back, away, 0.45f, lowest, out float clear);
+        away = MathF.Min(away, clear);
+        var right = Ground.RightOf(-back);
 
         if (closeView is not null)
         {
-            closeView.Position = head + (back * MathF.Min(closeDistance, distance * 0.6f)) + new Vector3(0f, 0.25f, 0f);
+            float near = MathF.Min(MathF.Min(closeDistance, distance * 0.6f), clear);
+            closeView.Position = Lift(head + (back * near) + new Vector3(0f, 0.25f, 0f), lowest);
             closeView.LookAt(head, Vector3.UnitY);
         }
 
         if (panelView is not null)
         {
-            float away = MathF.Min(panelDistance, distance * 0.9f);
-            panelView.Position = head + (back * away) + new Vector3(0f, 0.45f, 0f);
+            panelView.Position = Lift(head + (back * away) + new Vector3(0f, 0.45f, 0f), lowest);
 
             // The same angle aside however close the view had to come.
             panelView.LookAt(head + (right * (panelAside * away / panelDistance)), Vector3.UnitY);
         }
+    }
+
+    private static Vector3 Lift(Vector3 at, float lowest) => at.Y < lowest ? at with { Y = lowest } : at;
+
+    /// <summary>
+    /// The first side round the dog from which a view <paramref name="wanted"/> away sees it unobstructed, or the
+    /// side that sees it from furthest; <paramref name="clear"/> is how far a view may stand on that side.
+    /// </summary>
+    private Vector3 ClearestSide(Vector3 head, Vector3 back, float wanted, float rise, float lowest, out float clear)
+    {
+        var best = back;
+        clear = 0f;
+        foreach (float swing in SwingSteps)
+        {
+            var side = Vector3.Transform(back, Quaternion.CreateFromAxisAngle(Vector3.UnitY, swing * (MathF.PI / 180f)));
+            float free = ClearReach(head, Lift(head + (side * wanted) + new Vector3(0f, rise, 0f), lowest));
+            float reach = MathF.Min(wanted, free * wanted);
+            if (reach > clear + 0.05f)
+            {
+                best = side;
+                clear = reach;
+            }
+
+            if (free >= 1f)
+            {
+                break;
+            }
+        }
+
+        clear = MathF.Max(clear, 0.5f);
+        return best;
+    }
+
+    /// <summary>How much of the way from the dog's head to <paramref name="view"/> is open, from 0 to 1.</summary>
+    private float ClearReach(Vector3 head, Vector3 view)
+    {
+        var way = view - head;
+        float length = way.Length();
+        if (length < 1e-3f)
+        {
+            return 1f;
+        }
+
+        // Starts outside the dog's own body, which may still stand in the world this frame.
+        const float Skin = 0.4f;
+        var dir = way / length;
+        if (!Engine.Physics.SphereCast(head + (dir * Skin), sightRadius, dir, MathF.Max(0f, length - Skin), out var hit, null, hitTriggers: false))
+        {
+            return 1f;
+        }
+
+        return MathF.Max(0f, (Skin + hit.Distance - sightRadius) / length);
+    }
+
+    /// <summary>The surface of the water the dog is in, or far below everything when it is on dry ground.</summary>
+    private float WaterSurfaceAt(Vector3 at)
+    {
+        float surface = float.NegativeInfinity;
+        foreach (var water in waters)
+        {
+            var box = water.Transform;
+            var local = box.InverseTransformPoint(at) - water.Center;
+            var half = water.Size * 0.5f;
+            if (MathF.Abs(local.X) <= half.X && MathF.Abs(local.Z) <= half.Z && local.Y <= half.Y + headHeight)
+            {
+                surface = MathF.Max(surface, box.TransformPoint(water.Center + new Vector3(0f, half.Y, 0f)).Y);
+            }
+        }
+
+        return surface;
     }
 }

@@ -89,6 +89,18 @@ public sealed class DogMaster : Behaviour
     /// <summary>Walking speed in units per second.</summary>
     public float speed = 1.4f;
 
+    /// <summary>Walking speed in follow mode, where the dog walks with him: a stroll it can keep up with; 0 walks at <see cref="speed"/>.</summary>
+    public float followSpeed;
+
+    /// <summary>Element n − 1, when set, is the seat he waits on in objective n instead of his route's start, where it begins seated.</summary>
+    public Transform?[] seats = [];
+
+    /// <summary>The state he holds while seated at the start of a route he does not set off on by himself ("" plays none).</summary>
+    public string seatedBehaviour = "";
+
+    /// <summary>The state he plays once at each bark while the dog has not yet woken him ("" plays none).</summary>
+    public string stirBehaviour = "";
+
     /// <summary>Seconds of barking inside his trigger, in the barking objective, before he sets off; never refilled.</summary>
     public float feedingDelay = 3f;
 
@@ -99,6 +111,9 @@ public sealed class DogMaster : Behaviour
     public bool startWalking;
     public bool actionPerformed;
     public SceneObject? ball;
+
+    // The bark he has already stirred at; cleared once the dog stops barking.
+    private bool _stirred;
 
     private static int N => Constants.ObjectiveNum;
 
@@ -194,6 +209,7 @@ public sealed class DogMaster : Behaviour
             {
                 PlaceAt(route[0]);
                 wpIndex = 1;
+                HoldSeatIfSitting(n);
             }
         }
 
@@ -212,6 +228,41 @@ public sealed class DogMaster : Behaviour
         {
             SceneObject.SetActive(false);
         }
+    }
+
+    /// <summary>Whether he has walked the whole of the current objective's route.</summary>
+    public bool RouteWalked => TryRoute(N, out var route) && route.Length > 1 && wpIndex >= route.Length;
+
+    /// <summary>How much of the current objective's route he has walked, from 0 to 1.</summary>
+    public float RouteProgress()
+    {
+        if (!TryRoute(N, out var route) || route.Length < 2)
+        {
+            return 0f;
+        }
+
+        if (wpIndex >= route.Length)
+        {
+            return 1f;
+        }
+
+        float total = 0f;
+        float walked = 0f;
+        for (int i = 1; i < route.Length; i++)
+        {
+            float leg = Vector3.Distance(route[i - 1].Position, route[i].Position);
+            total += leg;
+            if (i < wpIndex)
+            {
+                walked += leg;
+            }
+            else if (i == wpIndex)
+            {
+                walked += MathF.Max(0f, leg - Vector3.Distance(Transform.Position, route[i].Position));
+            }
+        }
+
+        return total > 0f ? Math.Clamp(walked / total, 0f, 1f) : 0f;
     }
 
     /// <summary>Asks for a throw 2 s from now; only the first call of a scene load counts.</summary>
@@ -338,6 +389,7 @@ public sealed class DogMaster : Behaviour
             {
                 PlaceAt(route[0]);
                 startWalking = Entry(LevelStartBehaviour, n) is { } start && start != Sitting;
+                HoldSeatIfSitting(n);
             }
         }
 
@@ -351,6 +403,10 @@ public sealed class DogMaster : Behaviour
     protected override void OnUpdate()
     {
         int n = N;
+        if (_stirred && Chain is not { barking: true })
+        {
+            _stirred = false;
+        }
         if (n == 3)
         {
             if (!startLevel)
@@ -403,7 +459,8 @@ public sealed class DogMaster : Behaviour
 
         PlayState(Walk);
         var target = route[wpIndex].Position;
-        Transform.Position = Interp.MoveTowards(Transform.Position, target, speed * Engine.Clock.Delta);
+        float pace = followSpeed > 0f && Entry(playerFollowing, n) ? followSpeed : speed;
+        Transform.Position = Interp.MoveTowards(Transform.Position, target, pace * Engine.Clock.Delta);
         if (Vector3.Distance(Transform.Position, target) > WaypointReach)
         {
             return;
@@ -448,6 +505,12 @@ public sealed class DogMaster : Behaviour
         feedingDelay -= Engine.Clock.Delta;
         if (feedingDelay > 0f)
         {
+            if (!_stirred)
+            {
+                _stirred = true;
+                PlayState(stirBehaviour);
+            }
+
             return;
         }
 
@@ -499,6 +562,22 @@ public sealed class DogMaster : Behaviour
         yield return Wait.Seconds(ActionHold);
         PlayState(Rallying);
         actionPerformed = true;
+    }
+
+    /// <summary>Where he waits to be set off (seated), he sits on his seat in the seated state rather than doing whatever he did last.</summary>
+    private void HoldSeatIfSitting(int n)
+    {
+        if (Entry(LevelStartBehaviour, n) != Sitting)
+        {
+            return;
+        }
+
+        if (Entry(seats, n) is { } seat)
+        {
+            PlaceAt(seat);
+        }
+
+        PlayState(seatedBehaviour);
     }
 
     private void ShowPlayingSphere(bool shown)

@@ -17,8 +17,16 @@ internal sealed class BotObjectives
     // Close enough that the ball is in reach of the mouth, far enough that the dog's chest does not push it away.
     private const float FetchReach = 0.6f;
 
+    // Seconds of pushing a prop that stays up before trying it from another side, and how far the run-up starts.
+    private const double PushPatience = 5.0;
+    private const float PushRunUp = 0.9f;
+
     private readonly BotHands _hands;
     private double _lastAction = double.NegativeInfinity;
+    private MischiefIncrement? _pushing;
+    private int _side;
+    private bool _runUp;
+    private double _pushSince;
 
     public BotObjectives(BotHands hands) => _hands = hands;
 
@@ -70,7 +78,7 @@ internal sealed class BotObjectives
                 Mischief(engine, guide, chain, dog);
                 return;
             case StoryTable.WakeUpIndex:
-                WakeUp(engine, guide, chain, dog, master, content);
+                WakeUp(engine, guide, chain, dog, master);
                 return;
             case StoryTable.SwimIndex:
                 if (Place(content, "Swim") is { } pool)
@@ -80,15 +88,7 @@ internal sealed class BotObjectives
 
                 return;
             case StoryTable.WalkIndex:
-                if (master is { startWalking: true })
-                {
-                    KeepNear(engine, guide, chain, dog, master, 2.4f);
-                }
-                else
-                {
-                    _hands.Walk(engine, guide, chain, dog, Place(content, nameof(TaskCompleter))?.Transform.Position ?? dog.Transform.Position, 0.2f);
-                }
-
+                KeepNear(engine, guide, chain, dog, master, master is { startWalking: true } ? 2.4f : 1.8f);
                 return;
             default:
                 if (Place(content, nameof(TaskCompleter)) is { } place)
@@ -145,7 +145,10 @@ internal sealed class BotObjectives
         }
     }
 
-    /// <summary>Runs into the props that still carry their mark, one after the other.</summary>
+    /// <summary>
+    /// Runs into the props that still carry their mark, one after the other. A prop that stays up under the push (it
+    /// leans on a wall) is tried from another side: the dog backs off to a spot round it and charges through it again.
+    /// </summary>
     private void Mischief(GameEngine engine, StoryGuide guide, ObjectivesManager chain, SceneObject dog)
     {
         MischiefIncrement? target = null;
@@ -172,11 +175,41 @@ internal sealed class BotObjectives
             return;
         }
 
-        _hands.Walk(engine, guide, chain, dog, target.Transform.Position, 0f);
+        if (target != _pushing)
+        {
+            _pushing = target;
+            _side = 0;
+            _runUp = false;
+            _pushSince = engine.Clock.Time;
+        }
+
+        var prop0 = target.Transform.Position;
+        if (_side > 0 && _runUp)
+        {
+            // Round to the side for this try, then straight through the prop.
+            float a = _side * (MathF.PI / 2f);
+            var from = prop0 + new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * PushRunUp;
+            // A side the dog cannot get round to (a wall stands there) is given up for the charge all the same.
+            if (_hands.Walk(engine, guide, chain, dog, from, 0.2f) || engine.Clock.Time - _pushSince > PushPatience)
+            {
+                _runUp = false;
+                _pushSince = engine.Clock.Time;
+            }
+
+            return;
+        }
+
+        _hands.Walk(engine, guide, chain, dog, prop0, 0f);
+        if (engine.Clock.Time - _pushSince > PushPatience)
+        {
+            _side = (_side % 4) + 1;
+            _runUp = true;
+            _pushSince = engine.Clock.Time;
+        }
     }
 
-    /// <summary>Barks beside the dozing master until he gets up, then leads the way to where his walk ends.</summary>
-    private void WakeUp(GameEngine engine, StoryGuide guide, ObjectivesManager chain, SceneObject dog, DogMaster? master, SceneObject? content)
+    /// <summary>Barks beside the dozing master until he gets up, then walks with him to where his walk ends.</summary>
+    private void WakeUp(GameEngine engine, StoryGuide guide, ObjectivesManager chain, SceneObject dog, DogMaster? master)
     {
         if (master is null)
         {
@@ -195,13 +228,8 @@ internal sealed class BotObjectives
             return;
         }
 
-        if (master.startWalking)
-        {
-            KeepNear(engine, guide, chain, dog, master, 2.4f);
-            return;
-        }
-
-        _hands.Walk(engine, guide, chain, dog, Place(content, nameof(TaskCompleter))?.Transform.Position ?? master.Transform.Position, 0.2f);
+        // Awake, he leads the way; the dog keeps beside him to the end of his walk.
+        KeepNear(engine, guide, chain, dog, master, master.startWalking ? 2.4f : 1.8f);
     }
 
     /// <summary>Stays within <paramref name="distance"/> of the master, outside his reach until he asks for the dog.</summary>

@@ -59,6 +59,22 @@ public sealed partial class ObjectivesManager : Behaviour
 
     public SceneObject? LaterPopUp;
 
+    /// <summary>The props of the mischief: the house is tidied (each stood back at its place) as every objective begins.</summary>
+    public List<MischiefIncrement> tidyProps = [];
+
+    /// <summary>The mischief completes once the count has fallen to this.</summary>
+    public const int MischiefCompleteAt = 14;
+
+    private int _naughtynessStart = -1;
+
+    /// <summary>How many props have been counted in the mischief so far.</summary>
+    public int MischiefDone => Math.Max(0, NaughtynessStart - naughtynessCount);
+
+    /// <summary>How many props the mischief asks for (the first completes it when the count starts low).</summary>
+    public int MischiefNeeded => Math.Max(1, NaughtynessStart - MischiefCompleteAt);
+
+    private int NaughtynessStart => _naughtynessStart >= 0 ? _naughtynessStart : naughtynessCount;
+
     /// <summary>The saved objective number, read afresh each time.</summary>
     public static int N
     {
@@ -79,6 +95,10 @@ public sealed partial class ObjectivesManager : Behaviour
         }
 
         Show(At(inGameObjects, currentObjectiveNum), false);
+
+        // A hint belongs to its objective: it goes with it, and one still due does not come later.
+        CancelInvoke(nameof(EnableObjectiveHint));
+        ObjectiveHintPanel?.SetActive(false);
         ReleaseSticks();
         ball?.SetActive(false);
         if (objectiveNumber is not null)
@@ -135,7 +155,7 @@ public sealed partial class ObjectivesManager : Behaviour
         }
 
         naughtynessCount--;
-        if (naughtynessCount <= 14)
+        if (naughtynessCount <= MischiefCompleteAt)
         {
             ObjectiveCompleted();
         }
@@ -234,6 +254,7 @@ public sealed partial class ObjectivesManager : Behaviour
 
         PlaceDog(At(dogPosition, N));
         SetFollowCamera(true);
+        playerCamera?.SetTarget(doggy?.Transform);
         EnableMovementStick();
         if (doggy is not null && Constants.CurrentDog is 0 or 1)
         {
@@ -242,6 +263,8 @@ public sealed partial class ObjectivesManager : Behaviour
 
         doggy?.SetActive(true);
         ShowMasterForObjective();
+        TidyProps();
+        ScheduleHint();
     }
 
     public void DisableInirialCam() => initialCutSceneCamera?.SetActive(false);
@@ -249,6 +272,7 @@ public sealed partial class ObjectivesManager : Behaviour
     protected override void OnCreate()
     {
         instance = this;
+        _naughtynessStart = naughtynessCount;
         environment?.SetActive(true);
     }
 
@@ -263,8 +287,34 @@ public sealed partial class ObjectivesManager : Behaviour
         }
 
         doggy.Transform.LocalScale = pose.LocalScale;
-        doggy.Transform.Position = pose.Position;
+
+        // Facing the way the objective lies, so the follow camera behind the dog shows it.
+        doggy.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
     }
+
+    /// <summary>Stands every mischief prop back at its place, so each objective finds the house the same.</summary>
+    private void TidyProps()
+    {
+        foreach (var prop in tidyProps)
+        {
+            prop.StandAgain();
+        }
+    }
+
+    /// <summary>The wake-up objective's hint comes 10 s into it, however the player arrived there.</summary>
+    private void ScheduleHint()
+    {
+        if (N == WakeUpObjective)
+        {
+            CancelInvoke(nameof(EnableObjectiveHint));
+            Invoke(nameof(EnableObjectiveHint), HintDelay);
+        }
+    }
+
+    /// <summary>The objective whose hint panel is <see cref="ObjectiveHintPanel"/>.</summary>
+    public const int WakeUpObjective = 7;
+
+    public const double HintDelay = 10;
 
     private static T? At<T>(List<T> list, int i) => i >= 0 && i < list.Count ? list[i] : default;
 

@@ -114,6 +114,7 @@ public static class StoryScene
             f.mainCamera = playerCameraObject.Transform;
             f.closeView = close.Transform;
             f.panelView = uiPose.Transform;
+            f.waters = [anchors.PoolWater.RequireComponent<BoxCollider>()];
         });
         cut.cameraInitialPosition = close.Transform;
         cut.cameraUiPosition = uiPose.Transform;
@@ -137,7 +138,8 @@ public static class StoryScene
             // One start pose more than there are objectives: after the last one the continue button's clamp
             // leaves the number past the end, so the next entry restarts the chain.
             m.inGameObjects = [.. content];
-            m.dogPosition = [.. anchors.DogStarts, anchors.DogStarts[^1]];
+            // The extra one is empty: the day over, the dog stays where it went to bed.
+            m.dogPosition = [.. anchors.DogStarts, null];
             m.tutorial = tutorial;
             m.tutorialHand = hands;
             m.tutorialBg = tutorialBg;
@@ -168,8 +170,10 @@ public static class StoryScene
             m.SecondHungerIndex = StoryTable.SecondHungerIndex;
             m.naughtynessCount = StoryTable.NaughtynessCount;
             m.earningPerLevel = StoryTable.EarningPerLevel;
+            m.tidyProps = [.. anchors.KnockProps.Select(p => p.RequireComponent<MischiefIncrement>())];
         });
         TutorialPromptBuilder.Build(gameManager, chain, controls.RequireComponent<DesktopControls>());
+        ObjectiveProgressUi.Build(ui.ObjectivePanel, contentParts.ProgressSources);
         rig.OnAction.AddListener(_ => chain.OnPerformAction());
         moveStick.onHeld.AddListener(chain.JoyStickDown);
         moveStick.onReleased.AddListener(chain.JoystickUp);

@@ -38,25 +38,41 @@ public sealed class MischiefTests
     }
 
     [Fact]
-    public void A_prop_knocked_by_another_prop_counts_and_no_prop_counts_twice()
+    public void A_prop_sent_flying_by_another_prop_counts_one_not_reached_does_not_and_none_counts_twice()
     {
         var story = Build(6, gate: true);
-        var below = Prop(story, new Vector3(0f, 0.2f, 0f));
-        var above = Prop(story, new Vector3(0f, 1.2f, 0f));
-        var plain = Prop(story, new Vector3(4f, 0.2f, 0f));
-        var crate = story.Stage.Create("Crate");
-        crate.Transform.Position = new Vector3(4f, 1.2f, 0f);
-        crate.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.4f));
-        crate.AddComponent<RigidBody>();
+        var struck = Prop(story, new Vector3(0f, 0.2f, 0f));
+        var thrown = Prop(story, new Vector3(-1.5f, 0.2f, 0f));
+        var plain = Prop(story, new Vector3(4f, 0.2f, 8f));
+        story.Step(2);
+        thrown.SceneObject.RequireComponent<RigidBody>().Velocity = new Vector3(8f, 0f, 0f);
 
-        story.StepSeconds(1);
-        Assert.True(below.isIncremented());
-        Assert.True(above.isIncremented());
+        story.StepSeconds(2);
+        Assert.True(struck.isIncremented());
         Assert.False(plain.isIncremented());
-        Assert.Equal(18, story.Chain.naughtynessCount);
+        int count = story.Chain.naughtynessCount;
+        Assert.True(count < 20);
 
-        Knock(story, below);
-        Assert.Equal(18, story.Chain.naughtynessCount);
+        Knock(story, struck);
+        Assert.Equal(count, story.Chain.naughtynessCount);
+    }
+
+    // A touch that leaves the prop standing where it was is no mischief; knocking it over, or across the floor, is.
+    [Theory]
+    [InlineData(0.4f, 0.6f, 0.05f, false)]
+    [InlineData(0.8f, 0f, 2f, true)]
+    [InlineData(0.4f, 0.6f, 2f, true)]
+    public void A_prop_counts_once_it_is_down_not_when_touched(float height, float shove, float push, bool counted)
+    {
+        var story = Build(6, gate: true);
+        var prop = Prop(story, new Vector3(0f, height * 0.5f, 0f), new Vector3(0.2f + (0.2f * shove / 0.6f), height, 0.4f), shove);
+        prop.SceneObject.RequireComponent<RigidBody>().Friction = 1.5f;
+        story.Step(2);
+        Push(story, prop, push);
+
+        Assert.Equal(counted, prop.IsDown);
+        Assert.Equal(counted, prop.isIncremented());
+        Assert.Equal(counted ? 19 : 20, story.Chain.naughtynessCount);
     }
 
     [Fact]
@@ -85,30 +101,40 @@ public sealed class MischiefTests
         return story;
     }
 
-    private static MischiefIncrement Prop(StoryStage story, Vector3 at)
+    /// <summary>A low prop (counted once shoved far enough) unless a size and shove distance are given.</summary>
+    private static MischiefIncrement Prop(StoryStage story, Vector3 at, Vector3? size = null, float shove = 0.6f)
     {
         var prop = story.Stage.Create("Prop");
         prop.Tag = StoryTags.Props;
         prop.Transform.Position = at;
-        prop.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.4f));
+        prop.AddComponent<BoxCollider>(c => c.Size = size ?? new Vector3(0.4f));
         prop.AddComponent<RigidBody>();
         var marker = prop.CreateChild("Marker");
-        return prop.AddComponent<MischiefIncrement>(m => m.particle = marker);
+        return prop.AddComponent<MischiefIncrement>(m =>
+        {
+            m.particle = marker;
+            m.shoveDistance = shove;
+        });
     }
 
     /// <summary>Walks the dog straight through the prop, pushing it over.</summary>
-    private static void Knock(StoryStage story, MischiefIncrement prop)
+    private static void Knock(StoryStage story, MischiefIncrement prop) => Push(story, prop, 2f);
+
+    /// <summary>Walks the dog up to the prop and on by <paramref name="past"/> metres beyond its touching it, then away.</summary>
+    private static void Push(StoryStage story, MischiefIncrement prop, float past)
     {
         var at = prop.Transform.Position;
         story.PutDog(new Vector3(at.X, 0f, at.Z - 1f));
         story.Step(2);
         var body = story.Dog.RequireComponent<RigidBody>();
-        for (int i = 0; i < 40; i++)
+        int steps = (int)((0.5f + past) / 0.05f);
+        for (int i = 0; i < steps; i++)
         {
             body.MovePosition(story.Dog.Transform.Position + new Vector3(0f, 0f, 0.05f));
             story.Step();
         }
 
+        story.Step(60);
         story.PutDog(StoryStage.Away);
         story.Step(2);
     }

@@ -19,6 +19,8 @@ public static class MasterClips
         .AddState(MasterStates.Rallying, Rallying())
         .AddState(MasterStates.Throw, Throw(), next: MasterStates.Idle)
         .AddState(MasterStates.Sitting, Sitting(), fadeIn: 0.5f)
+        .AddState(MasterStates.Dozing, Dozing(), fadeIn: 0.8f)
+        .AddState(MasterStates.Stirring, Stirring(), loop: false, next: MasterStates.Dozing, fadeIn: 0.15f)
         .AddState(MasterStates.Phone, Phone(), fadeIn: 0.35f)
         .AddState(MasterStates.Waving, Waving(), fadeIn: 0.3f)
         .AddState(MasterStates.Stretching, Stretching(), fadeIn: 0.4f)
@@ -162,6 +164,40 @@ public static class MasterClips
             LegPose(pose, r.LegR, r.ShinR, r.FootR, -85f, 90f, 0f, -5f);
         };
         return clip;
+    }
+
+    /// <summary>Asleep on the seat: slumped back, the head dropped to one side, slow deep breaths.</summary>
+    private static AnimationClip Dozing()
+    {
+        var clip = new AnimationClip(MasterStates.Dozing, 5f);
+        var r = new MasterRig(clip);
+        clip.PoseFunction = (t, pose) => Seated(pose, r, Wave(t, 5f), 0f);
+        return clip;
+    }
+
+    /// <summary>Woken a little by a bark: a start, the head up and round, a grumble, and back to sleep.</summary>
+    private static AnimationClip Stirring()
+    {
+        var clip = new AnimationClip(MasterStates.Stirring, 1.6f);
+        var r = new MasterRig(clip);
+        clip.PoseFunction = (t, pose) => Seated(pose, r, 0f, Bump(t, 0f, 0.25f, 1.6f));
+        return clip;
+    }
+
+    /// <summary>The seated sleeper, <paramref name="awake"/> from 0 (slumped) to 1 (sat up with a start).</summary>
+    private static void Seated(Pose pose, MasterRig r, float breath, float awake)
+    {
+        float drop = MasterLook.HipHeight - MasterLook.SeatHeight;
+        float slump = 1f - awake;
+        pose.Move(r.Hips, 0f, -drop, 0f);
+        pose.Rotate(r.Hips, -5f - (8f * slump), 0f, 0f);
+        pose.Rotate(r.Torso, (-8f * slump) + (6f * awake) - (2f * breath), 0f, 3f * slump);
+        pose.Scale(r.Torso, new Vector3(1f + (0.02f * breath), 1f, 1f + (0.025f * breath)));
+        pose.Rotate(r.Head, (34f * slump) - (10f * awake), 25f * awake, 18f * slump);
+        Arm(pose, r.ArmL, r.ForearmL, -10f - (30f * awake), -6f, -30f - (40f * awake));
+        Arm(pose, r.ArmR, r.ForearmR, -10f - (30f * awake), 6f, -30f - (40f * awake));
+        LegPose(pose, r.LegL, r.ShinL, r.FootL, -80f, 80f - (10f * slump), -4f * slump, -5f);
+        LegPose(pose, r.LegR, r.ShinR, r.FootR, -80f, 80f - (10f * slump), 4f * slump, -5f);
     }
 
     private static AnimationClip Phone()

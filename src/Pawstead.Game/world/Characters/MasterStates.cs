@@ -14,6 +14,12 @@ public static class MasterStates
     /// <summary>Seated on a chair or sofa (the seat about 0.49 m up): hips down, thighs forward.</summary>
     public const string Sitting = "sitting";
 
+    /// <summary>Asleep on a seat: slumped, the head dropped, breathing slowly.</summary>
+    public const string Dozing = "dozing";
+
+    /// <summary>A sleeper's start at a noise, played once before he dozes off again.</summary>
+    public const string Stirring = "stirring";
+
     /// <summary>On a phone call: left hand at the ear, pacing on the spot.</summary>
     public const string Phone = "phone";
 
@@ -31,5 +37,5 @@ public static class MasterStates
 
     public const float ThrowReleaseTime = 0.6f;
 
-    public static readonly IReadOnlyList<string> All = [Idle, Walk, Rallying, Throw, Sitting, Phone, Waving, Stretching, PlayingBall];
+    public static readonly IReadOnlyList<string> All = [Idle, Walk, Rallying, Throw, Sitting, Dozing, Stirring, Phone, Waving, Stretching, PlayingBall];
 }

@@ -1,4 +1,5 @@
 using Pawstead.Engine.Core;
+using Pawstead.Game.Actors;
 
 namespace Pawstead.Game.World.Story;
 
@@ -13,5 +14,8 @@ public sealed class StoryContent
 
     /// <summary>The ball that hops on the lawn in the chase, the master's sphere.</summary>
     public required SceneObject BouncingBall { get; init; }
+
+    /// <summary>What tells the player how far they have got: the mischief's count and the walks' progress.</summary>
+    public required List<ProgressSource> ProgressSources { get; init; }
 
 }

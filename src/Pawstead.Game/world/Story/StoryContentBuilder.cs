@@ -63,9 +63,18 @@ public static class StoryContentBuilder
         Mischief(list[StoryTable.MischiefIndex]!, anchors);
         Pool(list[StoryTable.SwimIndex]!, anchors);
 
-        // The walks' ends: the master, arriving first, stops there; the dog following him completes the walk.
-        Zone<TaskCompleter>(list[StoryTable.WakeUpIndex]!, anchors.BedroomDoor.Position, 1.2f);
-        Zone<TaskCompleter>(list[StoryTable.WalkIndex]!, anchors.GardenRouteEnd.Position, 1.2f);
+        // The walks: the dog with him when he arrives at his route's end completes them.
+        var sources = new List<ProgressSource> { list[StoryTable.MischiefIndex]!.GetComponent<MischiefProgress>()! };
+        foreach (int walk in new[] { StoryTable.WakeUpIndex, StoryTable.WalkIndex })
+        {
+            sources.Add(list[walk]!.CreateChild(nameof(FollowTheMaster)).AddComponent<FollowTheMaster>(f =>
+            {
+                f.master = master;
+                f.reach = StoryTable.WalkReach;
+                f.caption = StoryTable.WalkCaption;
+                f.asPercent = true;
+            }));
+        }
 
         var dig = Zone<TaskCompleter>(list[StoryTable.DigIndex]!, anchors.TreeDigSpot.Position, 1.2f);
         ObjectiveMarker.Add(dig, anchors.TreeDigSpot.Position);
@@ -76,7 +85,7 @@ public static class StoryContentBuilder
         var bed = Zone<TaskCompleter>(list[StoryTable.BedIndex]!, anchors.DogBed.Position, 1.2f);
         ObjectiveMarker.Add(bed, anchors.DogBed.Position);
 
-        return new StoryContent { Objectives = list, PickingBall = picking, BouncingBall = bouncing };
+        return new StoryContent { Objectives = list, PickingBall = picking, BouncingBall = bouncing, ProgressSources = sources };
     }
 
     /// <summary>A trigger sphere carrying <typeparamref name="T"/>, standing at a point of the world.</summary>
@@ -253,10 +262,15 @@ public static class StoryContentBuilder
     private static void Mischief(SceneObject content, StoryWorldAnchors anchors)
     {
         content.AddComponent<EnableEmojis>();
+        content.AddComponent<MischiefProgress>(p => p.caption = StoryTable.MischiefCaption);
         foreach (var prop in anchors.KnockProps)
         {
             var mark = ObjectiveMarker.Add(content, prop.Transform.Position, prop.Name + "Mark");
-            prop.AddComponent<MischiefIncrement>(m => m.particle = mark);
+            prop.AddComponent<MischiefIncrement>(m =>
+            {
+                m.particle = mark;
+                m.shoveDistance = KnockPropBuilder.ShoveDistanceOf(prop.Name);
+            });
         }
     }
 

@@ -91,6 +91,10 @@ public static class StoryMasterBuilder
             m.playerFollowing = [.. steps.Select(s => s.Following)];
             m.idleBehaviour = MasterStates.Idle;
             m.speed = StoryTable.MasterSpeed;
+            m.followSpeed = StoryTable.MasterStrollSpeed;
+            m.seats = [.. steps.Select(s => s.Number == StoryTable.WakeUpIndex ? anchors.Sofa : null)];
+            m.seatedBehaviour = MasterStates.Dozing;
+            m.stirBehaviour = MasterStates.Stirring;
             m.feedingDelay = StoryTable.FeedingDelay;
             m.player = voice;
             m.whistleSound = sounds.Whistle;

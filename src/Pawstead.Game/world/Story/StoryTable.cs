@@ -21,6 +21,15 @@ public static class StoryTable
     public const int BedIndex = 13;
     public const float MasterSpeed = 1.4f;
 
+    /// <summary>His pace when the dog walks with him: his stride's own speed, easy to keep beside and to turn the camera with.</summary>
+    public const float MasterStrollSpeed = 1.1f;
+
+    /// <summary>How near the master the dog must be when a walk with him ends.</summary>
+    public const float WalkReach = 3f;
+
+    public const string WalkCaption = "Walk";
+    public const string MischiefCaption = "Knocked over";
+
     /// <summary>Objective 0 is the opening; its flag is set by the end of the tutorial.</summary>
     public static readonly IReadOnlyList<StoryObjective> Objectives =
     [

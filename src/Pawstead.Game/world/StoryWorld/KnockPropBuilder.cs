@@ -10,21 +10,45 @@ namespace Pawstead.Game.World.StoryWorld;
 
 /// <summary>
 /// The six props the dog may knock over: light dynamic bodies tagged "props" on the props layer, standing on the
-/// floor (the dog cannot reach a table top) against walls and furniture, clear of the hall's and rooms' runs.
+/// floor (the dog cannot reach a table top) against walls and furniture, clear of the hall's and rooms' runs. The tall
+/// ones count when tipped over (or driven well away), the low ones when sent across the floor; a touch alone never counts.
 /// </summary>
 internal static class KnockPropBuilder
 {
     public const string Tag = "props";
 
+    /// <summary>How far the low things (the books, the cup, the cushion) must be sent across the floor to count.</summary>
+    public const float ShoveToCount = 0.6f;
+
+    /// <summary>A tall thing a small dog slides along rather than tips counts once it has been driven this far.</summary>
+    public const float ShoveTallToCount = 1.2f;
+
+    /// <summary>Grip on the floor: a push from any dog tips the tall things over rather than sliding them along.</summary>
+    public const float Grip = 1.2f;
+
     public static readonly KnockPropSpec[] Props =
     [
-        new("Vase", new Vector3(-0.95f, H.FloorY, -8.3f), 0f, 1.2f, new Vector3(0f, 0.3f, 0f), new Vector3(0.26f, 0.6f, 0.26f)),
-        new("Lamp", new Vector3(-3.7f, H.FloorY, -0.36f), 0f, 1.5f, new Vector3(0f, 0.58f, 0f), new Vector3(0.26f, 1.16f, 0.26f)),
-        new("Books", new Vector3(-3.0f, H.FloorY, -9.3f), 12f, 1.4f, new Vector3(0f, 0.15f, 0f), new Vector3(0.32f, 0.3f, 0.26f)),
-        new("FlowerPot", new Vector3(0.95f, H.FloorY, -5.0f), 0f, 2.0f, new Vector3(0f, 0.3f, 0f), new Vector3(0.34f, 0.6f, 0.34f)),
-        new("Cup", new Vector3(-6.3f, H.FloorY, -6.4f), 30f, 0.25f, new Vector3(0f, 0.065f, 0f), new Vector3(0.18f, 0.13f, 0.18f)),
-        new("Cushion", new Vector3(-6.7f, H.FloorY, -1.1f), 20f, 0.6f, new Vector3(0f, 0.08f, 0f), new Vector3(0.52f, 0.16f, 0.52f)),
+        new("Vase", new Vector3(-0.95f, H.FloorY, -8.3f), 0f, 1.2f, new Vector3(0f, 0.3f, 0f), new Vector3(0.2f, 0.6f, 0.2f), ShoveTallToCount),
+        new("Lamp", new Vector3(-3.7f, H.FloorY, -0.36f), 0f, 1.5f, new Vector3(0f, 0.58f, 0f), new Vector3(0.24f, 1.16f, 0.24f), ShoveTallToCount),
+        new("Books", new Vector3(-3.0f, H.FloorY, -9.3f), 12f, 1.4f, new Vector3(0f, 0.15f, 0f), new Vector3(0.32f, 0.3f, 0.26f), ShoveToCount),
+        new("FlowerPot", new Vector3(-2.0f, H.FloorY, -7.2f), 0f, 1.2f, new Vector3(0f, 0.3f, 0f), new Vector3(0.28f, 0.6f, 0.28f), ShoveTallToCount),
+        new("Cup", new Vector3(-6.3f, H.FloorY, -6.4f), 30f, 0.25f, new Vector3(0f, 0.065f, 0f), new Vector3(0.18f, 0.13f, 0.18f), ShoveToCount),
+        new("Cushion", new Vector3(-6.7f, H.FloorY, -1.1f), 20f, 0.6f, new Vector3(0f, 0.08f, 0f), new Vector3(0.52f, 0.16f, 0.52f), ShoveToCount),
     ];
+
+    /// <summary>How far a prop must be pushed to count without tipping (the cushion lies flat); 0 means it must tip.</summary>
+    public static float ShoveDistanceOf(string name)
+    {
+        foreach (var spec in Props)
+        {
+            if (spec.Name == name)
+            {
+                return spec.ShoveDistance;
+            }
+        }
+
+        return 0f;
+    }
 
     public static void Build(SceneObject parent, List<SceneObject> built)
     {
@@ -52,7 +76,7 @@ internal static class KnockPropBuilder
             prop.AddComponent<RigidBody>(r =>
             {
                 r.Mass = spec.Mass;
-                r.Friction = 0.5f;
+                r.Friction = Grip;
                 r.AngularDrag = 0.3f;
             });
             prop.Solid(spec.ColliderCentre, spec.ColliderSize);

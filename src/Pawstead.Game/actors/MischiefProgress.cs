@@ -1,0 +1,10 @@
+using Pawstead.Game.Story;
+
+namespace Pawstead.Game.Actors;
+
+/// <summary>In the mischief objective's content: how many props are down of the number that completes it.</summary>
+public sealed class MischiefProgress : ProgressSource
+{
+    public override (int Done, int Total) Progress =>
+        ObjectivesManager.instance.IsLiveIn(Engine) ? (ObjectivesManager.instance!.MischiefDone, ObjectivesManager.instance.MischiefNeeded) : (0, 0);
+}
