@@ -21,7 +21,8 @@ namespace Pawstead.Desktop.Hosting;
 /// </summary>
 internal sealed class WindowFrontEnd : IFrontEnd
 {
-    public const int MinWidth = 800;
+    // Narrow enough for a tall window beside others; the canvases keep their layouts whole down to this.
+    public const int MinWidth = 600;
     public const int MinHeight = 450;
     public const string Title = "Pawstead";
 

@@ -6,7 +6,8 @@ namespace Pawstead.Desktop.Rendering;
 
 /// <summary>
 /// Where each glyph of a text goes inside its rectangle: lines broken at spaces to fit the width (and at
-/// line breaks), placed by the alignment. Positions are relative to the rectangle's top left corner and
+/// line breaks), placed by the alignment. A text asked to shrink to fit is laid out at the largest size,
+/// down to <see cref="Text.MinShrink"/> of the one asked for, at which its lines fit the rectangle. Positions are relative to the rectangle's top left corner and
 /// mark the top left of each glyph's line box. A layout remembers what it was built from, so a text that
 /// did not change is not laid out again; its arrays only grow, so steady text allocates nothing.
 /// </summary>
@@ -28,6 +29,7 @@ internal sealed class TextLayout
     private float _height;
     private TextAlign _align;
     private bool _wrap;
+    private bool _shrink;
     private IGlyphMetrics? _metrics;
 
     public int GlyphCount { get; private set; }
@@ -38,11 +40,23 @@ internal sealed class TextLayout
 
     public ReadOnlySpan<Vector2> Positions => _positions.AsSpan(0, GlyphCount);
 
+    /// <summary>The line height the text is laid out at: the size asked for, or less when it was shrunk to fit.</summary>
+    public float FittedSize { get; private set; }
+
+    /// <summary>The widest line, in pixels.</summary>
+    public float BlockWidth { get; private set; }
+
+    /// <summary>From the top of the first line to the bottom of the last, in pixels.</summary>
+    public float BlockHeight => BlockHeightAt(FittedSize);
+
+    /// <summary>True when the lines run out of the rectangle (after shrinking, if it was allowed to).</summary>
+    public bool Overflows { get; private set; }
+
     /// <summary>Lays the text out again only if something it depends on changed.</summary>
-    public void Update(string content, float size, float width, float height, TextAlign align, bool wrap, IGlyphMetrics metrics)
+    public void Update(string content, float size, float width, float height, TextAlign align, bool wrap, IGlyphMetrics metrics, bool shrinkToFit = false)
     {
         if (string.Equals(content, _content, StringComparison.Ordinal) && size == _size && width == _width && height == _height
-            && align == _align && wrap == _wrap && ReferenceEquals(metrics, _metrics))
+            && align == _align && wrap == _wrap && shrinkToFit == _shrink && ReferenceEquals(metrics, _metrics))
         {
             return;
         }
@@ -53,19 +67,41 @@ internal sealed class TextLayout
         _height = height;
         _align = align;
         _wrap = wrap;
+        _shrink = shrinkToFit;
         _metrics = metrics;
-        Build(content, size, width, height, align, wrap, metrics);
+        Build(content, size, width, height, align, wrap, metrics, shrinkToFit);
     }
 
     /// <summary>The width of line <paramref name="line"/>, in pixels.</summary>
     public float LineWidth(int line) => _lineWidths[line];
 
-    private void Build(string content, float size, float width, float height, TextAlign align, bool wrap, IGlyphMetrics metrics)
+    private void Build(string content, float size, float width, float height, TextAlign align, bool wrap, IGlyphMetrics metrics, bool shrinkToFit)
     {
         int count = Decode(content, metrics);
-        BreakLines(count, size, wrap ? width : float.PositiveInfinity, metrics);
+        float maxWidth = wrap ? width : float.PositiveInfinity;
+        BreakLines(count, size, maxWidth, metrics);
+
+        // Each step shrinks by what the overflow asks for: the width directly, the height by its square root,
+        // since smaller wrapped text also needs fewer lines. A few steps settle it; the floor ends it.
+        float min = size * Text.MinShrink;
+        while (shrinkToFit && !FitsIn(size, width, height) && size > min)
+        {
+            float byWidth = BlockWidth > width ? width / BlockWidth : 1f;
+            float blockHeight = BlockHeightAt(size);
+            float byHeight = blockHeight > height ? MathF.Sqrt(Math.Max(0f, height) / blockHeight) : 1f;
+            size = Math.Max(min, size * Math.Min(0.97f, Math.Min(byWidth, byHeight)));
+            BreakLines(count, size, maxWidth, metrics);
+        }
+
+        FittedSize = size;
+        Overflows = !FitsIn(size, width, height);
         Place(size, width, height, align, metrics);
     }
+
+    // Half a pixel of slack absorbs the rounding of rectangles to the pixel grid.
+    private bool FitsIn(float size, float width, float height) => BlockWidth <= width + 0.5f && BlockHeightAt(size) <= height + 0.5f;
+
+    private float BlockHeightAt(float size) => size + ((LineCount - 1) * size * LineSpacing);
 
     private int Decode(string content, IGlyphMetrics metrics)
     {
@@ -87,6 +123,7 @@ internal sealed class TextLayout
     private void BreakLines(int count, float size, float maxWidth, IGlyphMetrics metrics)
     {
         LineCount = 0;
+        BlockWidth = 0f;
         int start = 0;
         float lineWidth = 0f;
         int lastSpace = -1;
@@ -137,11 +174,12 @@ internal sealed class TextLayout
         _lineEnds[LineCount] = end;
         _lineWidths[LineCount] = width;
         LineCount++;
+        BlockWidth = Math.Max(BlockWidth, width);
     }
 
     private void Place(float size, float width, float height, TextAlign align, IGlyphMetrics metrics)
     {
-        float blockHeight = size + ((LineCount - 1) * size * LineSpacing);
+        float blockHeight = BlockHeightAt(size);
         int column = (int)align % 3;
         int row = (int)align / 3;
         float y = row switch

@@ -6,8 +6,8 @@ using Raylib_cs;
 namespace Pawstead.Desktop.Rendering;
 
 /// <summary>
-/// Draws a <see cref="Text"/>: its content at its font size (canvas units × scale factor), aligned and
-/// wrapped in its rectangle, bold and shadowed as asked, in colour × tint. Each text keeps its layout
+/// Draws a <see cref="Text"/>: its content at its font size (canvas units × scale factor, smaller where it
+/// must shrink to fit), aligned and wrapped in its rectangle, bold and shadowed as asked, in colour × tint. Each text keeps its layout
 /// between frames (it lives as long as the text does), so unchanged text costs only the glyph draws.
 /// </summary>
 internal sealed class TextPainter
@@ -38,7 +38,8 @@ internal sealed class TextPainter
 
         var font = text.Bold && _fonts.Bold is not null ? _fonts.Bold : _fonts.Regular;
         var layout = _layouts.GetValue(text, static _ => new TextLayout());
-        layout.Update(text.Content, size, rect.Width, rect.Height, text.Alignment, text.Wrap, font);
+        layout.Update(text.Content, size, rect.Width, rect.Height, text.Alignment, text.Wrap, font, text.ShrinkToFit);
+        size = layout.FittedSize;
         var origin = rect.Min;
         if (text.Shadow)
         {

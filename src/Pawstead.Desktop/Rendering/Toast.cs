@@ -1,10 +1,15 @@
 using System.Numerics;
+using Pawstead.Ads;
 using Pawstead.Engine.Ui;
+using Pawstead.Game.World.Ui;
 using Raylib_cs;
 
 namespace Pawstead.Desktop.Rendering;
 
-/// <summary>A short message from the host itself (such as where a screenshot went), shown at the bottom of the window and faded out.</summary>
+/// <summary>
+/// A short message from the host itself (such as where a screenshot went), shown near the bottom of the window,
+/// above the band the ad banner takes, and faded out.
+/// </summary>
 internal sealed class Toast
 {
     public const double ShowSeconds = 4.0;
@@ -23,6 +28,13 @@ internal sealed class Toast
     {
         _message = message;
         _remaining = ShowSeconds;
+    }
+
+    /// <summary>Where a box of this size goes: centred, its bottom on the top of the banner's band.</summary>
+    public static RectF Place(float boxWidth, float boxHeight, int width, int height)
+    {
+        float band = BannerArea.ClearAbove * Canvas.ScaleFor(width, height, BannerArea.ReferenceResolution, UiKit.Match);
+        return new RectF((width - boxWidth) * 0.5f, height - band - boxHeight, boxWidth, boxHeight);
     }
 
     public void Draw(FontSet fonts, int width, int height, double realDelta)
@@ -45,7 +57,8 @@ internal sealed class Toast
         }
 
         float textHeight = size + ((_layout.LineCount - 1) * size * TextLayout.LineSpacing);
-        var box = new Rectangle((width - textWidth - (2 * pad)) * 0.5f, height - textHeight - (2 * pad) - (size * 1.2f), textWidth + (2 * pad), textHeight + (2 * pad));
+        var place = Place(textWidth + (2 * pad), textHeight + (2 * pad), width, height);
+        var box = new Rectangle(place.X, place.Y, place.Width, place.Height);
         Raylib.DrawRectangleRounded(box, 0.35f, 8, RaylibColor.WithAlpha(Back, alpha));
         TextPainter.DrawGlyphs(_layout, font, new Vector2(box.X + pad, box.Y + pad), size, RaylibColor.WithAlpha(Fore, alpha));
     }

@@ -20,6 +20,15 @@ public sealed class Text : Graphic
 
     public bool Bold;
 
+    /// <summary>
+    /// When the text does not fit its rectangle at <see cref="FontSize"/>, it is drawn smaller, down to
+    /// <see cref="MinShrink"/> of that size, rather than spilling out of its box.
+    /// </summary>
+    public bool ShrinkToFit = true;
+
+    /// <summary>The smallest share of <see cref="FontSize"/> a text shrinks to.</summary>
+    public const float MinShrink = 0.5f;
+
     /// <summary>A soft drop shadow under the glyphs, for text over busy backgrounds.</summary>
     public bool Shadow;
 }

@@ -124,12 +124,14 @@ public sealed class PlayerRig
         var canvas = UiKit.Canvas(scene, "MobileControls", sortOrder: 10);
         var bottomLeft = new Vector2(0f, 1f);
         var bottomRight = new Vector2(1f, 1f);
-        move = Stick(canvas, "MoveStick", bottomLeft, new Vector2(260f, -260f), 320f);
-        look = Stick(canvas, "CameraStick", bottomRight, new Vector2(-250f, -250f), 300f);
-        action = RoundButton(canvas, "ActionButton", "", "paw", bottomRight, new Vector2(-540f, -150f), 150f, Palette.Orange);
-        pickUp = RoundButton(canvas, "PickUpButton", "Grab", null, bottomRight, new Vector2(-700f, -260f), 130f, Palette.Leaf);
-        jump = RoundButton(canvas, "JumpButton", "Jump", null, bottomRight, new Vector2(-540f, -330f), 130f, Palette.Sky);
-        RoundButton(canvas, "SprintButton", "Run", null, bottomLeft, new Vector2(500f, -150f), 130f, Palette.Berry);
+        // Each hand's pieces sit around its stick, above the banner's band and within the corner it owns, so the
+        // two sides keep apart down to the narrowest canvas a window gives.
+        move = Stick(canvas, "MoveStick", bottomLeft, new Vector2(250f, -290f), 320f);
+        look = Stick(canvas, "CameraStick", bottomRight, new Vector2(-240f, -280f), 300f);
+        action = RoundButton(canvas, "ActionButton", "", "paw", bottomRight, new Vector2(-520f, -210f), 150f, Palette.Orange);
+        pickUp = RoundButton(canvas, "PickUpButton", "Grab", null, bottomRight, new Vector2(-660f, -380f), 130f, Palette.Leaf);
+        jump = RoundButton(canvas, "JumpButton", "Jump", null, bottomRight, new Vector2(-440f, -460f), 130f, Palette.Sky);
+        RoundButton(canvas, "SprintButton", "Run", null, bottomLeft, new Vector2(470f, -470f), 130f, Palette.Berry);
 
         var home = canvas.AddComponent<SceneButton>(b => b.sceneIndex = (int)GameScene.MainMenu);
         var homeButton = UiKit.Button(canvas, "HomeButton", "", new Vector2(1f, 0f), new Vector2(-90f, 90f), new Vector2(110f, 110f), Palette.Stone, home.OnClickLoad);

@@ -83,6 +83,32 @@ public sealed class TextLayoutTests
         Assert.Equal(75f, layout.Positions[0].X);
     }
 
+    [Theory]
+    [InlineData("Jump", false, 10f, 20f, 5f)] // one line too wide: shrunk to exactly its width
+    [InlineData("aaaa bbbb cccc", true, 20f, 20f, 6.33f)] // three lines too tall: shrunk until they fit the height
+    [InlineData("Jump", false, 40f, 20f, 10f)] // fits: kept at its size
+    public void A_text_that_may_shrink_fits_its_box_at_the_largest_size_that_does(string text, bool wrap, float width, float height, float atMost)
+    {
+        var layout = new TextLayout();
+        layout.Update(text, Size, width, height, TextAlign.Center, wrap, Metrics, shrinkToFit: true);
+        Assert.False(layout.Overflows);
+        Assert.InRange(layout.BlockWidth, 0f, width + 0.5f);
+        Assert.InRange(layout.BlockHeight, 0f, height + 0.5f);
+        Assert.InRange(layout.FittedSize, atMost * 0.9f, atMost);
+    }
+
+    [Fact]
+    public void A_text_too_long_for_its_box_even_at_half_size_says_it_overflows_and_one_not_asked_to_shrink_keeps_its_size()
+    {
+        var layout = new TextLayout();
+        layout.Update("extraordinarily", Size, 20f, 20f, TextAlign.Center, wrap: true, Metrics, shrinkToFit: true);
+        Assert.True(layout.Overflows);
+        Assert.Equal(Size * Text.MinShrink, layout.FittedSize);
+        layout.Update("Jump", Size, 10f, 20f, TextAlign.Center, wrap: false, Metrics);
+        Assert.True(layout.Overflows);
+        Assert.Equal(Size, layout.FittedSize);
+    }
+
     private static TextLayout Lay(string text, float width, float height, TextAlign align)
     {
         var layout = new TextLayout();

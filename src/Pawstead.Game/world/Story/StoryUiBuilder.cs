@@ -31,7 +31,7 @@ public static class StoryUiBuilder
     public static StoryUiParts Build(Scene scene)
     {
         var menu = UiKit.Canvas(scene, "MainMenu", sortOrder: 10);
-        UiKit.Label(menu, "Title", "Pawstead", Top, new Vector2(0f, 150f), new Vector2(1400f, 180f), 150f, Palette.Cocoa, bold: true);
+        UiKit.Label(menu, "Title", "Pawstead", Top, new Vector2(0f, 240f), new Vector2(1100f, 180f), 150f, Palette.Cocoa, bold: true);
         var coinsCard = UiKit.Panel(menu, "Coins", TopRight, new Vector2(-220f, 80f), new Vector2(340f, 100f), Palette.Card, 50f).SceneObject;
         UiKit.Icon(coinsCard, "CoinIcon", "coin", new Vector2(0f, 0.5f), new Vector2(60f, 0f), 72f, Palette.Gold);
         var coins = UiKit.Label(coinsCard, "Amount", "0", Centre, new Vector2(30f, 0f), new Vector2(220f, 80f), 56f, Palette.Cocoa, bold: true);
@@ -43,18 +43,20 @@ public static class StoryUiBuilder
         var selection = UiKit.Button(mode, "DogSelectionButton", "Dogs", Centre, new Vector2(470f, 10f), new Vector2(340f, 120f), Palette.Orange);
         selection.SceneObject.SetActive(false);
 
-        var menuSettings = Settings(menu, "MenuSettings", new Vector2(0f, 0f), new Vector2(160f, 330f));
+        var menuSettings = Settings(menu, "MenuSettings", new Vector2(0f, 0f), new Vector2(160f, 330f), inRow: false);
         var unlock = Popup(menu, "UnlockCondition", "The arena is locked", "Play the story to unlock every hurdle, then come back to race the clock!", out _, out var unlockOk);
         unlockOk.OnClick.AddListener(() => unlock.SetActive(false));
 
         var hud = UiKit.Canvas(scene, "StoryHud", sortOrder: 20);
-        var objectivePanel = UiKit.Panel(hud, "ObjectivePanel", Top, new Vector2(0f, 70f), new Vector2(1100f, 110f), Palette.Dim, 40f).SceneObject;
-        var message = UiKit.Label(objectivePanel, "ObjectiveMessage", "", Centre, Vector2.Zero, new Vector2(1040f, 100f), 38f, Palette.White);
+        // The objective's message runs along the top between the pause button and the progress bars, above the bars'
+        // row so the two never meet however narrow the window.
+        var objectivePanel = UiKit.Panel(hud, "ObjectivePanel", Top, new Vector2(0f, 56f), new Vector2(1080f, 84f), Palette.Dim, 36f).SceneObject;
+        var message = UiKit.Label(objectivePanel, "ObjectiveMessage", "", Centre, Vector2.Zero, new Vector2(1030f, 76f), 34f, Palette.White);
         message.Shadow = true;
         objectivePanel.SetActive(false);
-        var hint = TypedPanel(hud, "ObjectiveHintPanel", StoryTable.WakeUpHint, new Vector2(0f, 190f), new Vector2(1000f, 90f), 32f, Top);
+        var hint = TypedPanel(hud, "ObjectiveHintPanel", StoryTable.WakeUpHint, new Vector2(0f, 340f), new Vector2(1000f, 90f), 32f, Top);
         var story = TypedPanel(hud, "StoryPanel", StoryTable.OpeningStory, new Vector2(0f, -(BannerArea.ClearAbove + (StoryPanelSize.Y / 2f))), StoryPanelSize, 40f, Bottom);
-        var dayOver = UiKit.Panel(hud, "DayOverPanel", Top, new Vector2(0f, 90f), new Vector2(1100f, 150f), Palette.Dim, 40f).SceneObject;
+        var dayOver = UiKit.Panel(hud, "DayOverPanel", Top, new Vector2(0f, 420f), new Vector2(1100f, 150f), Palette.Dim, 40f).SceneObject;
         UiKit.Label(dayOver, "Text", StoryTable.DayOver, Centre, Vector2.Zero, new Vector2(1040f, 130f), 38f, Palette.White).Shadow = true;
         dayOver.SetActive(false);
         var pauseButton = UiKit.Button(hud, "PauseButton", "", TopLeft, new Vector2(90f, 80f), new Vector2(100f, 100f), Palette.Stone);
@@ -74,12 +76,9 @@ public static class StoryUiBuilder
         var earning = UiKit.Label(card, "TotalEarning", "+0", Top, new Vector2(60f, 270f), new Vector2(260f, 80f), 60f, Palette.Cocoa, bold: true);
         UiKit.Label(card, "BalanceCaption", BalanceCaption, Top, new Vector2(-80f, 350f), new Vector2(300f, 56f), 38f, Palette.SoftCocoa, TextAlign.Right);
         var balance = UiKit.Label(card, "CoinBalance", "0", Top, new Vector2(190f, 350f), new Vector2(220f, 56f), 40f, Palette.Cocoa, TextAlign.Left, bold: true);
-        var doubled = UiKit.Button(card, "DoubleButton", DoubleCoinsText, Bottom, new Vector2(-210f, -90f), new Vector2(380f, 110f), Palette.Gold);
 
         // White on gold cannot be read; the double button's words are dark.
-        var doubleLabel = doubled.SceneObject.Find("Label")!.RequireComponent<Text>();
-        doubleLabel.Color = Palette.Cocoa;
-        doubleLabel.Shadow = false;
+        var doubled = UiKit.Button(card, "DoubleButton", DoubleCoinsText, Bottom, new Vector2(-210f, -90f), new Vector2(380f, 110f), Palette.Gold, ink: Palette.Cocoa);
         var next = UiKit.Button(card, "ContinueButton", "Continue", Bottom, new Vector2(210f, -90f), new Vector2(380f, 110f), Palette.Leaf);
         done.SetActive(false);
 
@@ -92,11 +91,14 @@ public static class StoryUiBuilder
         var unlockPopup = Popup(hurdle.Scene.CreateObject("UnlockPopupRoot"), "UnlockPopup", "Arena news", "", out var unlockMessage, out var unlockNext);
         unlockNext.SceneObject.Find("Label")!.GetComponent<Text>()!.Content = "Next";
 
+        // One modal card at a time: the news takes the completion card's place (its view stays open behind).
+        unlockPopup.AddComponent<Actors.CoversWhileShown>(c => c.covered = [card]);
+
         var pause = UiKit.Canvas(scene, "PausePanel", sortOrder: 40);
         UiKit.Fill(pause, "Dim", Palette.Dim);
-        var pauseCard = UiKit.Panel(pause, "Card", Centre, Vector2.Zero, new Vector2(760f, 640f), Palette.Card, 48f).SceneObject;
+        var pauseCard = UiKit.Panel(pause, "Card", Centre, Vector2.Zero, new Vector2(760f, 600f), Palette.Card, 48f).SceneObject;
         UiKit.Label(pauseCard, "Title", "Paused", Top, new Vector2(0f, 80f), new Vector2(600f, 90f), 72f, Palette.Cocoa, bold: true);
-        var pauseSettings = Settings(pauseCard, "PauseSettings", Top, new Vector2(0f, 280f));
+        var pauseSettings = Settings(pauseCard, "PauseSettings", Top, new Vector2(0f, 255f), inRow: true);
         var resume = UiKit.Button(pauseCard, "ResumeButton", "Resume", Bottom, new Vector2(-170f, -90f), new Vector2(300f, 110f), Palette.Leaf);
         var home = UiKit.Button(pauseCard, "HomeButton", "Home", Bottom, new Vector2(170f, -90f), new Vector2(300f, 110f), Palette.Orange);
         pause.SetActive(false);
@@ -148,15 +150,20 @@ public static class StoryUiBuilder
         };
     }
 
-    /// <summary>Three toggles in a column, each with a tick mark the controller shows while its setting is on.</summary>
-    private static SettingsToggles Settings(SceneObject parent, string name, Vector2 anchor, Vector2 position)
+    /// <summary>
+    /// Three toggles in a column or a row, each with a tick mark the controller shows while its setting is on; the
+    /// tick sits on the button's rim, clear of its icon.
+    /// </summary>
+    private static SettingsToggles Settings(SceneObject parent, string name, Vector2 anchor, Vector2 position, bool inRow)
     {
-        var group = UiKit.Group(parent, name, anchor, position, new Vector2(260f, 380f));
-        (Button, SceneObject) Toggle(string label, string icon, float y)
+        var group = UiKit.Group(parent, name, anchor, position, inRow ? new Vector2(380f, 130f) : new Vector2(260f, 380f));
+        (Button, SceneObject) Toggle(string label, string icon, float step)
         {
-            var b = UiKit.Button(group, label + "Toggle", "", new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(110f, 110f), Palette.Sky);
-            UiKit.Icon(b.SceneObject, "Icon", icon, new Vector2(0.5f), Vector2.Zero, 60f, Palette.White);
-            var tick = UiKit.Icon(b.SceneObject, "Tick", "tick", new Vector2(1f, 1f), new Vector2(-10f, -10f), 48f, Palette.Leaf).SceneObject;
+            var at = inRow ? new Vector2(0f, 0.5f) : new Vector2(0.5f, 0f);
+            var offset = inRow ? new Vector2(step, 0f) : new Vector2(0f, step);
+            var b = UiKit.Button(group, label + "Toggle", "", at, offset, new Vector2(110f, 110f), Palette.Sky);
+            UiKit.Icon(b.SceneObject, "Icon", icon, new Vector2(0.5f), Vector2.Zero, 54f, Palette.White);
+            var tick = UiKit.Icon(b.SceneObject, "Tick", "tick", new Vector2(1f, 1f), new Vector2(-6f, -6f), 44f, Palette.Leaf).SceneObject;
             tick.SetActive(false);
             return (b, tick);
         }

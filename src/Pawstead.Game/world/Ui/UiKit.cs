@@ -10,6 +10,14 @@ public static class UiKit
 {
     public static readonly Vector2 Reference = new(1920f, 1080f);
 
+    /// <summary>Canvases follow the width and the height of the window alike.</summary>
+    public const float Match = 0.5f;
+
+    // A label keeps clear of a rounded button's ends: at the top and bottom of its box the rounding is 0.1 of the
+    // height in from the end, and a little more keeps the glyphs off the outline.
+    private const float LabelInset = 0.16f;
+    private const float LabelHeight = 0.6f;
+
     /// <summary>A full-screen canvas as a root object of the scene.</summary>
     public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0) =>
         SetUpCanvas(scene.CreateObject(name), sortOrder);
@@ -78,8 +86,11 @@ public static class UiKit
         });
     }
 
-    /// <summary>A rounded, labelled button; the label is a child named "Label".</summary>
-    public static Button Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, Color4 color, Action? onClick = null)
+    /// <summary>
+    /// A rounded, labelled button; the label is a child named "Label", white with a shadow unless
+    /// <paramref name="ink"/> gives a dark colour for a light button.
+    /// </summary>
+    public static Button Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, Color4 color, Action? onClick = null, Color4? ink = null)
     {
         var o = parent.CreateChild(name);
         o.AddComponent<RectTransform>(rt => rt.Place(anchor, anchor, new Vector2(0.5f), position, size));
@@ -98,14 +109,14 @@ public static class UiKit
         }
 
         var text = o.CreateChild("Label");
-        text.AddComponent<RectTransform>(rt => rt.Stretch());
+        text.AddComponent<RectTransform>(rt => rt.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-2f * LabelInset * size.Y, (LabelHeight - 1f) * size.Y)));
         text.AddComponent<Text>(t =>
         {
             t.Content = label;
             t.FontSize = Math.Min(size.Y * 0.42f, 54f);
-            t.Color = Palette.White;
+            t.Color = ink ?? Palette.White;
             t.Bold = true;
-            t.Shadow = true;
+            t.Shadow = ink is null;
         });
         return button;
     }
@@ -133,7 +144,7 @@ public static class UiKit
         o.AddComponent<Canvas>(c =>
         {
             c.ReferenceResolution = Reference;
-            c.MatchWidthOrHeight = 0.5f;
+            c.MatchWidthOrHeight = Match;
             c.SortOrder = sortOrder;
         });
         return o;
