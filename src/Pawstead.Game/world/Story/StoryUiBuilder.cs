@@ -79,6 +79,7 @@ public static class StoryUiBuilder
 
         // White on gold cannot be read; the double button's words are dark.
         var doubled = UiKit.Button(card, "DoubleButton", DoubleCoinsText, Bottom, new Vector2(-210f, -90f), new Vector2(380f, 110f), Palette.Gold, ink: Palette.Cocoa);
+        var doubleLabel = doubled.SceneObject.Find("Label")!.RequireComponent<Text>();
         var next = UiKit.Button(card, "ContinueButton", "Continue", Bottom, new Vector2(210f, -90f), new Vector2(380f, 110f), Palette.Leaf);
         done.SetActive(false);
 
