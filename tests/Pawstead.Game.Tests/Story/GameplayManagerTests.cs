@@ -28,7 +28,8 @@ public sealed class GameplayManagerTests
     [Fact]
     public void The_double_button_pays_once_per_objective_shows_it_was_used_and_the_view_keeps_earning_and_balance_apart()
     {
-        var game = InStory(objective: 2, coins: 500);
+        // At the chase: neither completion brings hurdles, whose news would take the completion card's place.
+        var game = InStory(objective: StoryTable.ChaseIndex, coins: 500);
         var ads = AdsManager.Instance!.sdk!;
         var button = game.Find("DoubleButton");
 
