@@ -11,6 +11,9 @@ namespace Pawstead.Game.Story;
 /// </summary>
 public sealed class TutorialPrompt : Behaviour
 {
+    /// <summary>Each new line the prompt shows is written to the debug log after this.</summary>
+    public const string LogPrefix = "Tutorial prompt: ";
+
     public ObjectivesManager? chain;
 
     /// <summary>Where the player's input is read and the on-screen controls are shown or hidden.</summary>
@@ -49,9 +52,13 @@ public sealed class TutorialPrompt : Behaviour
         _shownHands = hands;
         KeepPointedAtShown(c, hands);
         string line = step >= 0 ? Line(c, step, kind) : "";
-        if (message is not null)
+        if (message is not null && message.Content != line)
         {
             message.Content = line;
+            if (line.Length > 0)
+            {
+                Engine.Log.Debug(LogPrefix + line);
+            }
         }
 
         panel?.SetActive(line.Length > 0);

@@ -78,6 +78,34 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Presses a key and holds it a moment: a press and release inside one frame would go unseen.</summary>
     public void Key(string key) => Xdo("keydown", key, "sleep", "0.2", "keyup", key);
 
+    /// <summary>Presses a key and keeps it held until <see cref="KeyUp"/>.</summary>
+    public void KeyDown(string key) => Xdo("keydown", key);
+
+    public void KeyUp(string key) => Xdo("keyup", key);
+
+    /// <summary>
+    /// Looks around as a desktop player does: holds the right button and moves the mouse by
+    /// (<paramref name="dx"/>, <paramref name="dy"/>) <paramref name="moves"/> times, a moment apart, then lets go.
+    /// </summary>
+    public void MouseLook(int moves, int dx, int dy)
+    {
+        var args = new List<string> { "mousedown", "3" };
+        for (int i = 0; i < moves; i++)
+        {
+            args.AddRange(["mousemove_relative", "--", Text(dx), Text(dy), "sleep", "0.02"]);
+        }
+
+        args.AddRange(["mouseup", "3"]);
+        Xdo([.. args]);
+    }
+
+    /// <summary>True once the game's log holds <paramref name="text"/>.</summary>
+    public bool LogHas(string text)
+    {
+        string log = _data["logs/pawstead.log"];
+        return File.Exists(log) && ReadShared(log).Contains(text, StringComparison.Ordinal);
+    }
+
     /// <summary>The size of the X screen the window is on.</summary>
     public (int Width, int Height) ScreenSize()
     {
@@ -106,9 +134,9 @@ internal sealed class GameWindow : IDisposable
         return PngImage.Load(path!);
     }
 
-    public void WaitFor(Func<bool> condition, string what)
+    public void WaitFor(Func<bool> condition, string what, TimeSpan? within = null)
     {
-        var deadline = DateTime.UtcNow + Timeout;
+        var deadline = DateTime.UtcNow + (within ?? Timeout);
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < deadline, $"Timed out waiting for {what}.\n{GameProcess.Tail(Game.Stderr)}");

@@ -1,9 +1,4 @@
 using Pawstead.Desktop.Tests.Support;
-using Pawstead.Engine.Audio;
-using Pawstead.Engine.Persistence;
-using Pawstead.Engine.Platform;
-using Pawstead.Engine.Ui;
-using Pawstead.Game;
 using Xunit.Abstractions;
 
 namespace Pawstead.Desktop.Tests.Window;
@@ -35,7 +30,7 @@ public sealed class PlayClickTests
             return;
         }
 
-        var play = PlayButton();
+        var play = MenuLayout.PlayButton(Width, Height);
         string log = data["logs/pawstead.log"];
         window.WaitFor(() => File.Exists(log) && Read(log).Contains("Fonts:", StringComparison.Ordinal), "the window to be up");
         Thread.Sleep(1500);
@@ -56,28 +51,5 @@ public sealed class PlayClickTests
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
-    }
-
-    /// <summary>Where the menu lays out its Play button in a window of our size: the same game, built headless.</summary>
-    private static RectF PlayButton()
-    {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("isConsentYes", 1);
-        var engine = PawsteadGame.Create(new GameLaunchOptions
-        {
-            Preferences = prefs,
-            Audio = new RecordingAudioBackend(),
-            Platform = new HeadlessPlatformHost(),
-        });
-        engine.Screen.Width = Width;
-        engine.Screen.Height = Height;
-        for (int i = 0; i < 600 && engine.Scenes.ActiveSceneName != "MainMenu"; i++)
-        {
-            engine.Step(1.0 / 60.0);
-        }
-
-        engine.Step(1.0 / 60.0);
-        var button = engine.Scenes.Active.Find("MainMenu")!.FindDeep("PlayButton")!;
-        return button.GetComponent<RectTransform>()!.ScreenRect;
     }
 }

@@ -118,7 +118,7 @@ public sealed class TutorialTests
         Assert.True(control.ActiveInHierarchy && control.RequireComponent<Image>().Enabled, name);
         var hand = control.Find("Hand")!;
         Assert.True(hand.ActiveInHierarchy && hand.RequireComponent<Image>().Enabled);
-        Assert.True(hand.Find("Caption")!.RequireComponent<Text>().Enabled);
+        Assert.True(hand.FindDeep("Text")!.RequireComponent<Text>().Enabled);
         Assert.Same(control, game.Engine.Ui.HitTest(control.RequireComponent<RectTransform>().ScreenRect.Center));
         Assert.True(game.Find("PromptPanel").ActiveInHierarchy);
     }

@@ -15,9 +15,10 @@ public static class TutorialPromptBuilder
 {
     private static readonly Vector2 Top = new(0.5f, 0f);
     private static readonly Vector2 PanelPosition = new(0f, 205f);
-    private static readonly Vector2 PanelSize = new(1120f, 110f);
+    private static readonly Vector2 PanelSize = new(1000f, 124f);
     private const float FontSize = 40f;
-    private const float CaptionSize = 40f;
+    private const float CaptionSize = 38f;
+    private static readonly Vector2 CaptionPill = new(150f, 54f);
 
     /// <summary>Builds the prompt under <paramref name="storyRoot"/>, so it comes and goes with the story, and words the chain's hints.</summary>
     public static TutorialPrompt Build(SceneObject storyRoot, ObjectivesManager chain, DesktopControls controls)
@@ -48,8 +49,10 @@ public static class TutorialPromptBuilder
         {
             if (controls.RoleOf(chain.tutorial[i]) is { } role && prompt.StepFor(role) is { } words)
             {
-                var caption = UiKit.Label(chain.tutorialHand[i], "Caption", words.Caption, Top, new Vector2(0f, -28f), new Vector2(260f, 56f), CaptionSize, Palette.Gold, bold: true);
-                caption.Shadow = true;
+                // On a dark pill, so the word reads over a bright wall as well as a dark floor.
+                var pill = UiKit.Panel(chain.tutorialHand[i], "Caption", Top, new Vector2(0f, -34f), CaptionPill, Palette.Dim, CaptionPill.Y * 0.5f);
+                pill.RaycastTarget = false;
+                var caption = UiKit.Label(pill.SceneObject, "Text", words.Caption, new Vector2(0.5f), Vector2.Zero, CaptionPill, CaptionSize, Palette.Gold, bold: true);
                 caption.RaycastTarget = false;
             }
         }
