@@ -25,6 +25,14 @@ public sealed class InitialCutScene : Behaviour
     public Transform? uiCamera;
     public SceneObject? TaskCompletePanel;
 
+    /// <summary>
+    /// Entry n: the state the model settles into after objective n, where it ends at rest (lying in its bed at the
+    /// day's end) rather than standing to bark; "" stands and barks.
+    /// </summary>
+    public List<string> restStates = [];
+
+    private bool _resting;
+
     /// <summary>The model of the chosen dog; a saved index outside the list falls back to the first model.</summary>
     public SceneObject? ChosenDog
     {
@@ -43,6 +51,16 @@ public sealed class InitialCutScene : Behaviour
     public void InitiateCutScene(Transform cam)
     {
         ChosenDog?.SetActive(true);
+
+        // The number has already moved on past the objective just completed.
+        int done = Constants.ObjectiveNum - 1;
+        string rest = done >= 0 && done < restStates.Count ? restStates[done] : "";
+        _resting = rest.Length > 0;
+        if (_resting)
+        {
+            ChosenDog?.GetComponent<Animator>()?.Play(rest);
+        }
+
         StartRoutine(startCutScene(cam));
     }
 
@@ -54,7 +72,14 @@ public sealed class InitialCutScene : Behaviour
 
     public void ChangeBehaviour() => Invoke(nameof(Change), 3.5);
 
-    public void Change() => ChosenDog?.GetComponent<Animator>()?.Play("bark");
+    /// <summary>The model barks, unless it has settled down to rest.</summary>
+    public void Change()
+    {
+        if (!_resting)
+        {
+            ChosenDog?.GetComponent<Animator>()?.Play("bark");
+        }
+    }
 
     protected override void OnCreate() => instance = this;
 

@@ -10,7 +10,7 @@ namespace Pawstead.Game.Demo;
 /// <summary>
 /// How the automated player goes about each objective, as a player would read the screen: follow the master and go
 /// to him after his call, fetch the landed ball, chase the hopping one, drink and eat at the bowls, run into the
-/// marked props, bark the master awake and follow him, swim, and go where the markers are.
+/// marked props, bark the master awake and follow him, swim, dig under the tree, and go where the markers are.
 /// </summary>
 internal sealed class BotObjectives
 {
@@ -74,6 +74,9 @@ internal sealed class BotObjectives
                 }
 
                 return;
+            case StoryTable.DigIndex:
+                Feed(engine, guide, chain, dog, Place(content, nameof(DigSpot)));
+                return;
             case StoryTable.MischiefIndex:
                 Mischief(engine, guide, chain, dog);
                 return;
@@ -129,7 +132,7 @@ internal sealed class BotObjectives
         KeepNear(engine, guide, chain, dog, master, 3f);
     }
 
-    /// <summary>Goes to a bowl or a treat and eats or drinks there.</summary>
+    /// <summary>Goes to a bowl, a treat or the loose earth and taps the action there (eats, drinks or digs).</summary>
     private void Feed(GameEngine engine, StoryGuide guide, ObjectivesManager chain, SceneObject dog, SceneObject? zone)
     {
         if (zone is null)

@@ -28,6 +28,9 @@ public sealed class StoryBot : IInputSource
 
     private const float PadDeadZone = 0.35f;
 
+    /// <summary>Seconds the bot gives the day-over note, as a player reading it would.</summary>
+    private const double NoteReadTime = 4.0;
+
     private readonly IInputSource? _player;
     private readonly Action<string>? _report;
     private readonly BotHands _hands = new();
@@ -37,6 +40,7 @@ public sealed class StoryBot : IInputSource
     private int _seenObjective = -1;
     private double _objectiveSince;
     private double _panelSince = double.NegativeInfinity;
+    private double _noteSince = double.NegativeInfinity;
     private int _wiggle;
 
     /// <param name="player">The player's own input, read first every frame; null when nobody can take over.</param>
@@ -238,9 +242,21 @@ public sealed class StoryBot : IInputSource
 
         if (n >= guide.content.Count)
         {
-            // The whole story is done: home, and Play starts it again from its first objective.
+            // The whole story is done: once the note saying so has been read, home, and Play starts it again from
+            // its first objective.
             _hands.Lift();
-            if (guide.pauseButton is { } pause && pause.SceneObject.ActiveInHierarchy)
+            if (guide.dayOver is not { ActiveInHierarchy: true })
+            {
+                _noteSince = double.NegativeInfinity;
+                return;
+            }
+
+            if (_noteSince == double.NegativeInfinity)
+            {
+                _noteSince = _hands.RealTime;
+            }
+
+            if (_hands.RealTime - _noteSince > NoteReadTime && guide.pauseButton is { } pause && pause.SceneObject.ActiveInHierarchy)
             {
                 _hands.Tap(pause.SceneObject);
             }

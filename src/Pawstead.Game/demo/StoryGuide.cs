@@ -26,6 +26,9 @@ public sealed class StoryGuide : Behaviour
     public Button? unlockNext;
     public SceneObject? hurdlePanel;
     public SceneObject? pausePanel;
+
+    /// <summary>The note that the day is over, which a player reads before going home.</summary>
+    public SceneObject? dayOver;
     public Button? pauseButton;
     public Button? resume;
     public Button? home;

@@ -22,6 +22,8 @@ public sealed partial class ObjectivesManager
     public const float NormalCameraDistance = 2.2f;
     public const float SprintHoldSeconds = 2f;
     public const float BarkSeconds = 1.4f;
+    public const double DrinkSeconds = 2;
+    public const double EatSeconds = 4;
 
     public List<SceneObject> tutorial = [];
     public List<SceneObject> tutorialHand = [];
@@ -202,12 +204,14 @@ public sealed partial class ObjectivesManager
 
         if (a == Constants.ThirstValue && !IsFlagSet(thirstIndex))
         {
-            Invoke(nameof(ObjectiveCompleted), 2);
+            Invoke(nameof(ObjectiveCompleted), DrinkSeconds);
+            NotePendingCompletion(DrinkSeconds);
         }
 
         if (a == Constants.HungerValue && (!IsFlagSet(hungerIndex) || !IsFlagSet(SecondHungerIndex)))
         {
-            Invoke(nameof(ObjectiveCompleted), 4);
+            Invoke(nameof(ObjectiveCompleted), EatSeconds);
+            NotePendingCompletion(EatSeconds);
         }
 
         currentActionId = -1;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pawstead.Engine.Animation;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Ui;
 using Pawstead.Game.Actors;
@@ -62,10 +63,19 @@ public sealed partial class ObjectivesManager : Behaviour
     /// <summary>The props of the mischief: the house is tidied (each stood back at its place) as every objective begins.</summary>
     public List<MischiefIncrement> tidyProps = [];
 
+    /// <summary>The state the dog settles into where it finished once the whole day is done (it stays in bed).</summary>
+    public string dayOverState = "";
+
     /// <summary>The mischief completes once the count has fallen to this.</summary>
     public const int MischiefCompleteAt = 14;
 
     private int _naughtynessStart = -1;
+    private double _pendingSince = double.NaN;
+    private double _pendingFor;
+
+    /// <summary>How far a drink or a meal that will complete the objective has got, from 0 to 1; NaN when none is under way.</summary>
+    public double PendingCompletion =>
+        double.IsNaN(_pendingSince) ? double.NaN : Math.Clamp((Engine.Clock.Time - _pendingSince) / _pendingFor, 0, 1);
 
     /// <summary>How many props have been counted in the mischief so far.</summary>
     public int MischiefDone => Math.Max(0, NaughtynessStart - naughtynessCount);
@@ -95,6 +105,7 @@ public sealed partial class ObjectivesManager : Behaviour
         }
 
         Show(At(inGameObjects, currentObjectiveNum), false);
+        _pendingSince = double.NaN;
 
         // A hint belongs to its objective: it goes with it, and one still due does not come later.
         CancelInvoke(nameof(EnableObjectiveHint));
@@ -262,6 +273,11 @@ public sealed partial class ObjectivesManager : Behaviour
         }
 
         doggy?.SetActive(true);
+        if (N >= inGameObjects.Count && dayOverState.Length > 0)
+        {
+            doggy?.GetComponent<Animator>()?.Play(dayOverState);
+        }
+
         ShowMasterForObjective();
         TidyProps();
         ScheduleHint();
@@ -290,6 +306,13 @@ public sealed partial class ObjectivesManager : Behaviour
 
         // Facing the way the objective lies, so the follow camera behind the dog shows it.
         doggy.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+    }
+
+    /// <summary>A drink or a meal has begun that completes the objective <paramref name="seconds"/> from now.</summary>
+    private void NotePendingCompletion(double seconds)
+    {
+        _pendingSince = Engine.Clock.Time;
+        _pendingFor = Math.Max(seconds, 1e-3);
     }
 
     /// <summary>Stands every mischief prop back at its place, so each objective finds the house the same.</summary>

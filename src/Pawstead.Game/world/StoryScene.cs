@@ -106,6 +106,7 @@ public static class StoryScene
             c.mainCamera = playerCameraObject.Transform;
             c.uiCamera = uiCamera.Transform;
             c.TaskCompletePanel = ui.TaskCompletedPanel;
+            c.restStates = [.. StoryTable.Objectives.Select(o => o.Number == StoryTable.BedIndex ? DogStates.Lie : "")];
         });
         var close = scene.CreateObject("CutSceneClose");
         var uiPose = scene.CreateObject("CutSceneUi");
@@ -170,11 +171,13 @@ public static class StoryScene
             m.SecondHungerIndex = StoryTable.SecondHungerIndex;
             m.naughtynessCount = StoryTable.NaughtynessCount;
             m.earningPerLevel = StoryTable.EarningPerLevel;
+            m.dayOverState = DogStates.Lie;
             m.tidyProps = [.. anchors.KnockProps.Select(p => p.RequireComponent<MischiefIncrement>())];
         });
         TutorialPromptBuilder.Build(gameManager, chain, controls.RequireComponent<DesktopControls>());
         ObjectiveProgressUi.Build(ui.ObjectivePanel, contentParts.ProgressSources);
         rig.OnAction.AddListener(_ => chain.OnPerformAction());
+        rig.OnAction.AddListener(_ => contentParts.Dig.Dig());
         moveStick.onHeld.AddListener(chain.JoyStickDown);
         moveStick.onReleased.AddListener(chain.JoystickUp);
         pickUp.onPressed.AddListener(chain.OnPickup);
@@ -197,6 +200,7 @@ public static class StoryScene
         {
             d.notice = ui.DayOverPanel;
             d.taskCompleted = ui.TaskCompletedPanel;
+            d.objectivePanel = ui.ObjectivePanel;
             d.objectiveCount = StoryTable.Objectives.Count;
         });
         gameManager.CreateChild("Opening").AddComponent<OpeningStarter>(o =>
@@ -274,6 +278,7 @@ public static class StoryScene
             g.unlockNext = ui.UnlockNextButton;
             g.hurdlePanel = ui.HurdlePanel;
             g.pausePanel = ui.PausePanel;
+            g.dayOver = ui.DayOverPanel;
             g.pauseButton = ui.PauseButton;
             g.resume = ui.ResumeButton;
             g.home = ui.HomeButton;

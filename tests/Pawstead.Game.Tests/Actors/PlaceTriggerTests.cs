@@ -27,6 +27,25 @@ public sealed class PlaceTriggerTests
         Assert.Equal(5, Constants.ObjectiveNum);
     }
 
+    // One tap of the action on the loose earth digs; the same tap anywhere else does nothing.
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(4f, false)]
+    public void One_tap_of_the_action_on_the_dig_spot_digs_and_completes_the_objective(float off, bool completes)
+    {
+        var story = new StoryStage(12);
+        var spot = Zone(story, new Vector3(0f, 0.5f, 5f), 1.2f).AddComponent<DigSpot>(d => d.digSeconds = 1.5f);
+        story.PutDog(new Vector3(off, 0f, 5f));
+        story.StepSeconds(0.2);
+
+        spot.Dig();
+        story.StepSeconds(1.0);
+        Assert.Equal(12, Constants.ObjectiveNum);
+        Assert.Equal(completes ? (50, 100) : (0, 0), (spot.Progress.Done / 50 * 50, spot.Progress.Total));
+        story.StepSeconds(0.7);
+        Assert.Equal(completes ? 13 : 12, Constants.ObjectiveNum);
+    }
+
     [Fact]
     public void The_master_walking_into_a_task_place_stops_there_for_the_rest_of_the_objective()
     {

@@ -24,7 +24,8 @@ public sealed class StoryBotTests(ITestOutputHelper output)
         var ads = new AdShowLog(game);
         int last = StoryTable.Objectives.Count;
 
-        game.StepUntil(() => ads.Sample(Constants.ObjectiveNum == last && !game.Find("TaskCompleted").ActiveInHierarchy), maxSeconds: 2400);
+        game.StepUntil(() => ads.Sample(Constants.ObjectiveNum == last && game.Find("TaskCompleted").ActiveInHierarchy), maxSeconds: 2400);
+        game.StepUntil(() => ads.Sample(!game.Find("TaskCompleted").ActiveInHierarchy));
         Assert.Equal(Enumerable.Range(0, last), lines.Where(l => l.Contains("completed")).Select(l => int.Parse(l.Split(' ')[2])));
         foreach (var key in StoryTable.FlagKeys)
         {

@@ -18,4 +18,7 @@ public sealed class StoryContent
     /// <summary>What tells the player how far they have got: the mischief's count and the walks' progress.</summary>
     public required List<ProgressSource> ProgressSources { get; init; }
 
+    /// <summary>The loose earth under the tree, which digs at the dog's action.</summary>
+    public required DigSpot Dig { get; init; }
+
 }

@@ -56,6 +56,12 @@ public static class StoryContentBuilder
         var bouncing = BouncingBall(list[StoryTable.ChaseIndex]!, anchors);
 
         var drink = Zone<DrinkZone>(list[StoryTable.ThirstIndex]!, anchors.DrinkZone.Position, 0.9f);
+        var meals = new List<ProgressSource>
+        {
+            Meal(list[StoryTable.ThirstIndex]!, StoryTable.DrinkCaption),
+            Meal(list[StoryTable.HungerIndex]!, StoryTable.EatCaption),
+            Meal(list[StoryTable.SecondHungerIndex]!, StoryTable.EatCaption),
+        };
         ObjectiveMarker.Add(drink, anchors.DrinkZone.Position);
 
         Dinner(list[StoryTable.HungerIndex]!, anchors);
@@ -64,7 +70,7 @@ public static class StoryContentBuilder
         Pool(list[StoryTable.SwimIndex]!, anchors);
 
         // The walks: the dog with him when he arrives at his route's end completes them.
-        var sources = new List<ProgressSource> { list[StoryTable.MischiefIndex]!.GetComponent<MischiefProgress>()! };
+        var sources = new List<ProgressSource>(meals) { list[StoryTable.MischiefIndex]!.GetComponent<MischiefProgress>()! };
         foreach (int walk in new[] { StoryTable.WakeUpIndex, StoryTable.WalkIndex })
         {
             sources.Add(list[walk]!.CreateChild(nameof(FollowTheMaster)).AddComponent<FollowTheMaster>(f =>
@@ -76,17 +82,31 @@ public static class StoryContentBuilder
             }));
         }
 
-        var dig = Zone<TaskCompleter>(list[StoryTable.DigIndex]!, anchors.TreeDigSpot.Position, 1.2f);
+        var dig = Zone<DigSpot>(list[StoryTable.DigIndex]!, anchors.TreeDigSpot.Position, 1.2f);
+        var digging = dig.RequireComponent<DigSpot>();
+        digging.digState = DogStates.Eat;
+        digging.digSeconds = StoryTable.DigSeconds;
+        digging.caption = StoryTable.DigCaption;
+        digging.asPercent = true;
+        sources.Add(digging);
         ObjectiveMarker.Add(dig, anchors.TreeDigSpot.Position);
         Piece(dig, "Mound", new MeshBuilder()
             .Sphere(new Vector3(0f, 0f, 0f), new Vector3(0.45f, 0.12f, 0.4f), Earth, 10, 4)
             .Rod(new Vector3(-0.12f, 0.08f, 0.05f), new Vector3(0.14f, 0.12f, -0.02f), 0.03f, BoneWhite)
             .Sphere(new Vector3(0.16f, 0.12f, -0.02f), new Vector3(0.045f), BoneWhite, 6, 4), anchors.TreeDigSpot.Position);
-        var bed = Zone<TaskCompleter>(list[StoryTable.BedIndex]!, anchors.DogBed.Position, 1.2f);
+        var bed = Zone<TaskCompleter>(list[StoryTable.BedIndex]!, anchors.DogBed.Position, StoryTable.BedReach);
         ObjectiveMarker.Add(bed, anchors.DogBed.Position);
 
-        return new StoryContent { Objectives = list, PickingBall = picking, BouncingBall = bouncing, ProgressSources = sources };
+        return new StoryContent { Objectives = list, PickingBall = picking, BouncingBall = bouncing, ProgressSources = sources, Dig = digging };
     }
+
+    /// <summary>How far the drink or the meal of an objective has got, shown while it goes on.</summary>
+    private static ProgressSource Meal(SceneObject content, string caption) =>
+        content.AddComponent<ActionProgress>(p =>
+        {
+            p.caption = caption;
+            p.asPercent = true;
+        });
 
     /// <summary>A trigger sphere carrying <typeparamref name="T"/>, standing at a point of the world.</summary>
     private static SceneObject Zone<T>(SceneObject parent, Vector3 at, float radius)

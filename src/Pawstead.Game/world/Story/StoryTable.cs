@@ -27,7 +27,16 @@ public static class StoryTable
     /// <summary>How near the master the dog must be when a walk with him ends.</summary>
     public const float WalkReach = 3f;
 
+    /// <summary>How near the middle of its bed the dog must come to be in bed, not beside it.</summary>
+    public const float BedReach = 0.45f;
+
     public const string WalkCaption = "Walk";
+    public const string DrinkCaption = "Drinking";
+    public const string EatCaption = "Eating";
+    public const string DigCaption = "Digging";
+
+    /// <summary>Seconds of digging before the bone is up.</summary>
+    public const float DigSeconds = 1.5f;
     public const string MischiefCaption = "Knocked over";
 
     /// <summary>Objective 0 is the opening; its flag is set by the end of the tutorial.</summary>
@@ -37,15 +46,15 @@ public static class StoryTable
         new(1, "Your master is on the phone. Wait for him to finish, then go and say hello!", "storyPhone", "phone", "waving", "phone", false, "idle"),
         new(2, "Ball time! Bring the ball back to your master.", "storyBall", "ballGame", "waving", "Throw", false, "idle"),
         new(3, "Boing! Chase the bouncing ball around the garden.", "storyChase", "garden", "walk", "", false, "idle"),
-        new(4, "All that running is thirsty work. Have a drink from your water bowl.", "storyDrink", "", "", "", false, "idle"),
-        new(5, "Tummy rumbling? Wait for your dinner, then tuck in.", "storyDinner", "dinner", "walk", "", false, "idle"),
+        new(4, "All that running is thirsty work. Go to your water bowl and tap the paw button to drink.", "storyDrink", "", "", "", false, "idle"),
+        new(5, "Tummy rumbling? Follow your master to the kitchen, wait by your bowl for dinner, then tap the paw button to eat.", "storyDinner", "dinner", "walk", "", false, "idle"),
         new(6, "Feeling cheeky... Knock some things over!", "storyMischief", "", "", "", false, "waving"),
         new(7, "Your master dozed off on the sofa. Bark to wake him up, then follow him.", "storyWakeUp", "wakeUp", "sitting", "", false, "idle"),
         new(8, "Hot paws! Cool off with a swim in the pool.", "storySwim", "", "", "", false, "waving"),
         new(9, "Fetch! Your master flung the ball across the lawn on his way out. Bring it back to him!", "storyFetch", "fetch", "walk", "", false, "idle"),
-        new(10, "Sniff out the treat in the kitchen and eat it.", "storyTreat", "", "", "", false, "idle"),
+        new(10, "Sniff out the treat in the kitchen, stand over it and tap the paw button to eat it.", "storyTreat", "", "", "", false, "idle"),
         new(11, "Walkies! Stroll around the garden with your master.", "storyWalk", "walk", "walk", "", true, "idle"),
-        new(12, "Something smells buried... Dig up the bone under the tree.", "storyBone", "", "", "", false, "stretching"),
+        new(12, "Something smells buried... Stand on the loose earth under the tree and tap the paw button to dig.", "storyBone", "", "", "", false, "stretching"),
         new(13, "What a day! Time for bed.", "storyBed", "bed", "waving", "stretching", false, "idle"),
     ];
 
