@@ -258,7 +258,8 @@ public sealed partial class Manager : Behaviour
             dogSelectionBtn?.SetActive(true);
         }
 
-        if (Constants.ReturnToGameplay)
+        bool returning = Constants.ReturnToGameplay;
+        if (returning)
         {
             mainMenu?.SetActive(false);
             Constants.ReturnToGameplay = false;
@@ -272,6 +273,9 @@ public sealed partial class Manager : Behaviour
             var dog = Engine.Instantiate(displayDogs[DogIndexIn(displayDogs.Count)]);
             currentDisplayDog = dog;
             PlaceDisplayDog(mainMenuLocations);
+
+            // On the menu's stand it belongs to the menu, which a return to the story never shows.
+            dog.SetActive(!returning);
         }
 
         if (Constants.allUnlocked && arenaBtn is not null)

@@ -19,6 +19,7 @@ public sealed class GameplayManagerTests
         {
             Assert.False(menu.ActiveInHierarchy, $"the menu was drawn at frame {i} after the scene took over");
             game.Step();
+            Assert.False(Manager.instance!.currentDisplayDog is { ActiveInHierarchy: true }, $"the menu's display dog was drawn at frame {i}");
         }
 
         Assert.False(Constants.ReturnToGameplay);
