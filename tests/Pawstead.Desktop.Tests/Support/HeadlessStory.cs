@@ -26,12 +26,12 @@ internal sealed class HeadlessStory : IInputSource
     private bool _down;
     private Vector2 _position = new(-100f, -100f);
 
-    private HeadlessStory(int width, int height, bool bot)
+    private HeadlessStory(int width, int height, bool bot, int objective = Objective)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("isConsentYes", 1);
-        prefs.SetInt("objectiveNum", Objective);
-        for (int i = 0; i < Objective; i++)
+        prefs.SetInt("objectiveNum", objective);
+        for (int i = 0; i < objective; i++)
         {
             prefs.SetInt(FlagKeys[i], 1);
         }
@@ -57,6 +57,9 @@ internal sealed class HeadlessStory : IInputSource
 
     /// <summary>The game with only the test's pointer.</summary>
     public static HeadlessStory PlayedByHand(int width, int height) => new(width, height, bot: false);
+
+    /// <summary>The game from a fresh save, whose story begins with the opening and the tutorial, with only the test's pointer.</summary>
+    public static HeadlessStory NewPlayer(int width, int height) => new(width, height, bot: false, objective: 0);
 
     public void Poll(InputFrame frame)
     {

@@ -7,15 +7,16 @@ using Pawstead.Game.World.Ui;
 namespace Pawstead.Game.World.Story;
 
 /// <summary>
-/// The tutorial's words: a panel under the objective's line that says what the current step asks with the input
-/// in use, and a word beside each pointing hint. The panel sits in the top band, clear of the sticks and buttons
-/// at the bottom corners and of the ad banner at the bottom centre.
+/// The tutorial's words: a panel that says what the current step asks with the input in use, and a word beside each
+/// pointing hint. The panel sits under the objective's line and the progress bars (below the bars, so a narrow
+/// window does not bring the two together), above the dog, clear of the sticks and buttons at the bottom corners and
+/// of the ad banner at the bottom centre.
 /// </summary>
 public static class TutorialPromptBuilder
 {
     private static readonly Vector2 Top = new(0.5f, 0f);
-    private static readonly Vector2 PanelPosition = new(0f, 205f);
-    private static readonly Vector2 PanelSize = new(1000f, 124f);
+    private static readonly Vector2 PanelPosition = new(0f, 372f);
+    private static readonly Vector2 PanelSize = new(1000f, 116f);
     private const float FontSize = 40f;
     private const float CaptionSize = 38f;
     private static readonly Vector2 CaptionPill = new(150f, 54f);
