@@ -49,12 +49,12 @@ public sealed class StoryBotTests(ITestOutputHelper output)
         Assert.All(StoryTable.FlagKeys.Skip(1), key => Assert.Equal(0, game.Prefs.GetInt(key, 0)));
         Assert.True(bot.Engaged);
 
-        // Play goes on into a new day, past the pacing of the first interstitials.
-        const double playedFor = 12 * 60;
+        // Play goes on for new days, long enough for the pacing to allow a second interstitial.
+        const double playedFor = 15 * 60;
         game.StepUntil(() => ads.Sample(game.Engine.Clock.Time >= playedFor), maxSeconds: playedFor);
         double firstObjectiveDone = Completion(lines, 1);
         var interstitials = ads.Interstitials.ToList();
-        Assert.NotEmpty(interstitials);
+        Assert.True(interstitials.Count >= 2, $"{interstitials.Count} interstitials");
         Assert.True(interstitials[0] >= Math.Max(firstObjectiveDone, AdUnitSettings.FirstInterstitialAfterSeconds), $"first interstitial at {interstitials[0]:F1} s");
         Assert.True(interstitials.Count(t => t < 10 * 60) <= 1);
         Assert.All(interstitials.Zip(interstitials.Skip(1)), pair => Assert.True(pair.Second - pair.First >= AdUnitSettings.InterstitialIntervalSeconds, $"interstitials at {pair.First:F1} s and {pair.Second:F1} s"));
