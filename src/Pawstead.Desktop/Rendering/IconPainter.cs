@@ -15,7 +15,7 @@ internal sealed class IconPainter
     public static readonly string[] Names =
     [
         "tick", "cross", "coin", "lock", "sound", "music", "click", "play", "home",
-        "gear", "star", "paw", "arrow-left", "arrow-right", "heart", "pause",
+        "gear", "star", "paw", "arrow-left", "arrow-right", "heart", "pause", "pointer", "hurdle",
     ];
 
     private readonly Log _log;
@@ -55,6 +55,8 @@ internal sealed class IconPainter
             case "arrow-right": Arrow(color, 1f); break;
             case "heart": Heart(color); break;
             case "pause": Pause(color); break;
+            case "pointer": Pointer(color); break;
+            case "hurdle": Hurdle(color); break;
             default:
                 if (_reported.Add(name))
                 {
@@ -215,5 +217,28 @@ internal sealed class IconPainter
     {
         RoundBox(0.20f, 0.14f, 0.41f, 0.86f, 0.05f, c);
         RoundBox(0.59f, 0.14f, 0.80f, 0.86f, 0.05f, c);
+    }
+
+    /// <summary>A broad arrow pointing up, edged darker so it reads over sky and lawn alike.</summary>
+    private void Pointer(Color c)
+    {
+        var edge = RaylibColor.Shade(c, 0.45f);
+        Shapes.Triangle(P(0.5f, 0.02f), P(0.02f, 0.58f), P(0.98f, 0.58f), edge);
+        Box(0.30f, 0.50f, 0.70f, 0.98f, edge);
+        Shapes.Triangle(P(0.5f, 0.12f), P(0.15f, 0.52f), P(0.85f, 0.52f), c);
+        Box(0.38f, 0.50f, 0.62f, 0.90f, c);
+    }
+
+    /// <summary>A hurdle: two posts and a striped bar across them.</summary>
+    private void Hurdle(Color c)
+    {
+        var light = RaylibColor.Shade(c, 1.6f);
+        Box(0.14f, 0.30f, 0.24f, 0.90f, c);
+        Box(0.76f, 0.30f, 0.86f, 0.90f, c);
+        Box(0.06f, 0.84f, 0.32f, 0.92f, c);
+        Box(0.68f, 0.84f, 0.94f, 0.92f, c);
+        RoundBox(0.08f, 0.34f, 0.92f, 0.50f, 0.04f, c);
+        Box(0.30f, 0.36f, 0.42f, 0.48f, light);
+        Box(0.58f, 0.36f, 0.70f, 0.48f, light);
     }
 }

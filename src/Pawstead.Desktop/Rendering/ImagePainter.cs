@@ -39,6 +39,26 @@ internal sealed class ImagePainter
             return;
         }
 
+        // A turned image is drawn upright through a turned transform, so every shape (rounded corners, ovals) turns with it.
+        bool turned = image.Rotation != 0f;
+        if (turned)
+        {
+            var c = rect.Center;
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(c.X, c.Y, 0f);
+            Rlgl.Rotatef(image.Rotation, 0f, 0f, 1f);
+            Rlgl.Translatef(-c.X, -c.Y, 0f);
+        }
+
+        DrawFilled(image, rect, scale, amount, color, outline, outlineWidth);
+        if (turned)
+        {
+            Rlgl.PopMatrix();
+        }
+    }
+
+    private void DrawFilled(Image image, RectF rect, float scale, float amount, Color color, Color outline, float outlineWidth)
+    {
         if (amount < 1f && image.FillMethod == FillMethod.Radial)
         {
             DrawPie(image, rect, amount, color);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Ui;
 
@@ -30,6 +31,24 @@ public sealed class Camera : Behaviour
     {
         float d = layer >= 0 && layer < LayerCount ? LayerCullDistances[layer] : 0f;
         return d > 0f ? Math.Min(d, FarClip) : FarClip;
+    }
+
+    /// <summary>A world point in the camera's own axes: +X right, +Y up, +Z forward (how far in front it lies).</summary>
+    public Vector3 WorldToView(Vector3 world) =>
+        Vector3.Transform(world - Transform.Position, Quaternion.Conjugate(Transform.Rotation));
+
+    /// <summary>
+    /// Where a point in the camera's axes (in front of it) falls on a screen of <paramref name="width"/> by
+    /// <paramref name="height"/> pixels, from the top left, as the renderer's projection puts it.
+    /// </summary>
+    public Vector2 ViewToScreen(Vector3 view, float width, float height)
+    {
+        float tanY = MathF.Tan(Math.Clamp(FieldOfView, 1f, 179f) * (MathF.PI / 360f));
+        float aspect = width / Math.Max(height, 1f);
+        float z = MathF.Max(view.Z, 1e-4f);
+        float x = view.X / (z * tanY * aspect);
+        float y = view.Y / (z * tanY);
+        return new Vector2((x + 1f) * 0.5f * width, (1f - y) * 0.5f * height);
     }
 
     protected override void OnEnable() => Engine.Rendering.Register(this);

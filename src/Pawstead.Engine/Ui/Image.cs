@@ -18,6 +18,9 @@ public sealed class Image : Graphic
 
     public Color4 OutlineColor = Color4.Black;
 
+    /// <summary>Degrees clockwise the image is turned about the centre of its rectangle (an arrow pointing somewhere).</summary>
+    public float Rotation;
+
     private float _fillAmount = 1f;
 
     /// <summary>0 to 1; values outside are clamped.</summary>

@@ -16,6 +16,11 @@ public sealed class ProgressManager : Behaviour
 
     public List<Image> bars = [];
 
+    /// <summary>Per bar, the icon of its group: drawn in <see cref="lockedColor"/> until the bar is full, then in <see cref="unlockedColor"/>.</summary>
+    public List<Image> icons = [];
+    public Color4 lockedColor = Color4.White;
+    public Color4 unlockedColor = Color4.White;
+
     /// <summary>Per group, the objective number at which its bar is full and the group unlocks.</summary>
     public List<float> barRequiredPercentage = [];
     public List<int> numberOfHurdlesUnlocked = [];
@@ -87,6 +92,11 @@ public sealed class ProgressManager : Behaviour
         if (i < bars.Count)
         {
             bars[i].FillAmount = fill;
+        }
+
+        if (i < icons.Count)
+        {
+            icons[i].Color = fill >= 1f ? unlockedColor : lockedColor;
         }
     }
 }

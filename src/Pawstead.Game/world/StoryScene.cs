@@ -98,6 +98,7 @@ public static class StoryScene
         var master = StoryMasterBuilder.Build(scene, anchors, sounds);
         var contentParts = StoryContentBuilder.Build(scene, anchors, master);
         var content = contentParts.Objectives;
+        GoalPointerBuilder.Build(ui.ObjectivePanel.Parent!, playerCameraObject.RequireComponent<GameCamera>(), freeLook, contentParts.Goals);
         master.playingSphere = contentParts.BouncingBall;
         var cutSceneDogs = DisplayDogs(scene, "CompletionDogs", out var completionRoot);
         var cut = completionRoot.AddComponent<InitialCutScene>(c =>
@@ -125,6 +126,9 @@ public static class StoryScene
         ui.ProgressRow.AddComponent<ProgressManager>(p =>
         {
             p.bars = ui.ProgressBars;
+            p.icons = ui.ProgressIcons;
+            p.lockedColor = Palette.Stone;
+            p.unlockedColor = Palette.Gold;
             p.barRequiredPercentage = [.. StoryTable.HurdleGroups.Select(g => g.Target)];
             p.numberOfHurdlesUnlocked = [.. StoryTable.HurdleGroups.Select(g => g.Hurdles)];
             p.unlockMessage = [.. StoryTable.HurdleGroups.Select(g => g.Message)];

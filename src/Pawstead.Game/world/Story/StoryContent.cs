@@ -21,4 +21,7 @@ public sealed class StoryContent
     /// <summary>The loose earth under the tree, which digs at the dog's action.</summary>
     public required DigSpot Dig { get; init; }
 
+    /// <summary>What each objective with a goal in the world wants the dog to go to, in objective order.</summary>
+    public required List<ObjectiveGoal> Goals { get; init; }
+
 }

@@ -23,6 +23,12 @@ public static class StoryContentBuilder
     /// <summary>Light enough that the master's push sends the ball high over the lawn and well clear of him.</summary>
     public const float ThrownBallMass = 3f;
 
+    /// <summary>How far the master reaches over his feet: his marker's arrow floats over his head.</summary>
+    public const float MasterTop = 1.8f;
+
+    /// <summary>How far the marker of a knock-over prop reaches out past the prop's own footprint.</summary>
+    public const float PropRingMargin = 0.12f;
+
     /// <summary>Where the right palm hangs beside a standing or walking master, in his own axes.</summary>
     public static readonly Vector3 PalmBeside = new(0.31f, 0.86f, 0f);
 
@@ -51,9 +57,21 @@ public static class StoryContentBuilder
         }
 
         var picking = PickingBall(scene);
-        BallGame(list[StoryTable.PlayBallIndex]!, anchors, StoryTable.PlayBallIndex, 1.2f, picking, master);
+        var his = new GoalTarget(master.SceneObject, GoalWhen.Shown, MasterTop);
+        var carried = Loose(picking);
+        var goals = new List<ObjectiveGoal>();
+
+        // Going to the master is the whole of the first objective.
+        goals.Add(Goal(list[1]!, his));
+
+        var thrown = BallGame(list[StoryTable.PlayBallIndex]!, anchors, StoryTable.PlayBallIndex, 1.2f, picking, master);
+        var ballGame = Goal(list[StoryTable.PlayBallIndex]!, carried, Loose(thrown), his);
+        thrown.RequireComponent<ChangePosition>().particles = ballGame.marker!.Transform;
+        goals.Add(ballGame);
         Fetch(list[StoryTable.FetchIndex]!, anchors, picking);
+        goals.Add(Goal(list[StoryTable.FetchIndex]!, carried, his));
         var bouncing = BouncingBall(list[StoryTable.ChaseIndex]!, anchors);
+        goals.Add(Goal(list[StoryTable.ChaseIndex]!, new GoalTarget(bouncing, GoalWhen.Shown, BouncingRadius, Grounded: true)));
 
         var drink = Zone<DrinkZone>(list[StoryTable.ThirstIndex]!, anchors.DrinkZone.Position, 0.9f);
         var meals = new List<ProgressSource>
@@ -62,12 +80,16 @@ public static class StoryContentBuilder
             Meal(list[StoryTable.HungerIndex]!, StoryTable.EatCaption),
             Meal(list[StoryTable.SecondHungerIndex]!, StoryTable.EatCaption),
         };
-        ObjectiveMarker.Add(drink, anchors.DrinkZone.Position);
+        goals.Add(Goal(list[StoryTable.ThirstIndex]!, Place(drink)));
 
-        Dinner(list[StoryTable.HungerIndex]!, anchors);
-        Treat(list[StoryTable.SecondHungerIndex]!, anchors);
-        Mischief(list[StoryTable.MischiefIndex]!, anchors);
-        Pool(list[StoryTable.SwimIndex]!, anchors);
+        // Until dinner is served the master, on his way to the kitchen, is the one to follow.
+        var eat = Dinner(list[StoryTable.HungerIndex]!, anchors);
+        goals.Add(Goal(list[StoryTable.HungerIndex]!, Place(eat), his));
+        var treat = Treat(list[StoryTable.SecondHungerIndex]!, anchors);
+        goals.Add(Goal(list[StoryTable.SecondHungerIndex]!, Place(treat)));
+        goals.Add(Mischief(list[StoryTable.MischiefIndex]!, anchors));
+        var swim = Pool(list[StoryTable.SwimIndex]!, anchors);
+        goals.Add(Goal(list[StoryTable.SwimIndex]!, Place(swim)));
 
         // The walks: the dog with him when he arrives at his route's end completes them.
         var sources = new List<ProgressSource>(meals) { list[StoryTable.MischiefIndex]!.GetComponent<MischiefProgress>()! };
@@ -81,6 +103,8 @@ public static class StoryContentBuilder
                 f.asPercent = true;
             }));
         }
+        goals.Add(Goal(list[StoryTable.WakeUpIndex]!, his));
+        goals.Add(Goal(list[StoryTable.WalkIndex]!, his));
 
         var dig = Zone<DigSpot>(list[StoryTable.DigIndex]!, anchors.TreeDigSpot.Position, 1.2f);
         var digging = dig.RequireComponent<DigSpot>();
@@ -89,15 +113,15 @@ public static class StoryContentBuilder
         digging.caption = StoryTable.DigCaption;
         digging.asPercent = true;
         sources.Add(digging);
-        ObjectiveMarker.Add(dig, anchors.TreeDigSpot.Position);
+        goals.Add(Goal(list[StoryTable.DigIndex]!, Place(dig)));
         Piece(dig, "Mound", new MeshBuilder()
             .Sphere(new Vector3(0f, 0f, 0f), new Vector3(0.45f, 0.12f, 0.4f), Earth, 10, 4)
             .Rod(new Vector3(-0.12f, 0.08f, 0.05f), new Vector3(0.14f, 0.12f, -0.02f), 0.03f, BoneWhite)
             .Sphere(new Vector3(0.16f, 0.12f, -0.02f), new Vector3(0.045f), BoneWhite, 6, 4), anchors.TreeDigSpot.Position);
         var bed = Zone<TaskCompleter>(list[StoryTable.BedIndex]!, anchors.DogBed.Position, StoryTable.BedReach);
-        ObjectiveMarker.Add(bed, anchors.DogBed.Position);
+        goals.Add(Goal(list[StoryTable.BedIndex]!, Place(bed)));
 
-        return new StoryContent { Objectives = list, PickingBall = picking, BouncingBall = bouncing, ProgressSources = sources, Dig = digging };
+        return new StoryContent { Objectives = list, PickingBall = picking, BouncingBall = bouncing, ProgressSources = sources, Dig = digging, Goals = goals };
     }
 
     /// <summary>How far the drink or the meal of an objective has got, shown while it goes on.</summary>
@@ -107,6 +131,32 @@ public static class StoryContentBuilder
             p.caption = caption;
             p.asPercent = true;
         });
+
+    /// <summary>
+    /// What an objective wants, on its content: the first of <paramref name="targets"/> that holds, marked by the
+    /// objective's one ring and arrow, which follow it.
+    /// </summary>
+    private static ObjectiveGoal Goal(SceneObject content, params GoalTarget[] targets)
+    {
+        var marker = ObjectiveMarker.Add(content, targets[0].Target.Transform.Position, "Marker");
+        return content.AddComponent<ObjectiveGoal>(g =>
+        {
+            g.goals = [.. targets];
+            g.marker = marker;
+            g.floorMask = FloorMask;
+        });
+    }
+
+    /// <summary>A place of the world, marked where it lies while it is shown.</summary>
+    private static GoalTarget Place(SceneObject place) => new(place, GoalWhen.Shown);
+
+    /// <summary>A ball, marked while it lies or flies free, with its ring on the floor under it.</summary>
+    private static GoalTarget Loose(SceneObject ball) => new(ball, GoalWhen.Loose, BallModelRadius * PickupBall.HoldScale, Grounded: true);
+
+    /// <summary>What a ball's ring may rest on: anything but the characters.</summary>
+    private const int FloorMask = ~(1 << StoryMasterBuilder.CharacterLayer);
+
+    private const float BouncingRadius = 0.22f;
 
     /// <summary>A trigger sphere carrying <typeparamref name="T"/>, standing at a point of the world.</summary>
     private static SceneObject Zone<T>(SceneObject parent, Vector3 at, float radius)
@@ -127,7 +177,7 @@ public static class StoryContentBuilder
     /// One ball game: the ball rests on a post beside the first steps of the master's route, where his right hand
     /// passes and takes it; thrown, it lands and is swapped for the ball the dog fetches at one of the lawn's places.
     /// </summary>
-    private static void BallGame(SceneObject content, StoryWorldAnchors anchors, int objective, float along, SceneObject picking, DogMaster master)
+    private static SceneObject BallGame(SceneObject content, StoryWorldAnchors anchors, int objective, float along, SceneObject picking, DogMaster master)
     {
         var route = anchors.MasterRoutes[objective - 1];
         var start = route[0];
@@ -162,25 +212,21 @@ public static class StoryContentBuilder
             body.IgnoreCollisions(his);
         }
 
-        var marker = ObjectiveMarker.Add(content, spot, "BallMarker" + objective);
-        marker.AddComponent<LandingMarker>(m => m.ball = picking);
-        marker.SetActive(false);
+        // Where the ball lands is shown by the objective's own marker (given by the caller), which follows the ball.
         ball.AddComponent<ChangePosition>(c =>
         {
             c.rb = body;
             c.pickingBall = picking;
             c.master = master;
-            c.particles = marker.Transform;
             c.positions = [.. anchors.BallPlaces];
         });
+        return ball;
     }
 
-    /// <summary>The fetch: the ball lies out on the lawn, thrown as the master set off, with its marker over it.</summary>
+    /// <summary>The fetch: the ball lies out on the lawn, thrown as the master set off.</summary>
     private static void Fetch(SceneObject content, StoryWorldAnchors anchors, SceneObject picking)
     {
         var place = anchors.BallPlaces[1];
-        var marker = ObjectiveMarker.Add(content, place.Position, "FetchMarker");
-        marker.AddComponent<LandingMarker>(m => m.ball = picking);
         content.AddComponent<BallLaidOut>(b =>
         {
             b.ball = picking;
@@ -210,8 +256,8 @@ public static class StoryContentBuilder
         ball.Tag = StoryTags.Ball;
         ball.Layer = WorldKit.PropsLayer;
         ball.Transform.Position = start + new Vector3(2.5f, 0.3f, 3.5f);
-        ball.AddComponent<MeshRenderer>(r => r.Mesh = BallShape(0.22f, BouncyBlue, BouncyYellow, "BouncingBall"));
-        ball.AddComponent<SphereCollider>(c => c.Radius = 0.22f);
+        ball.AddComponent<MeshRenderer>(r => r.Mesh = BallShape(BouncingRadius, BouncyBlue, BouncyYellow, "BouncingBall"));
+        ball.AddComponent<SphereCollider>(c => c.Radius = BouncingRadius);
         ball.AddComponent<RigidBody>(b =>
         {
             b.Mass = 1f;
@@ -246,7 +292,7 @@ public static class StoryContentBuilder
         .Build(name);
 
     /// <summary>The dinner: once the master walks into the kitchen, a full bowl and its eating zone appear.</summary>
-    private static void Dinner(SceneObject content, StoryWorldAnchors anchors)
+    private static SceneObject Dinner(SceneObject content, StoryWorldAnchors anchors)
     {
         var route = anchors.MasterRoutes[StoryTable.HungerIndex - 1];
         var serve = content.CreateChild("ServeDinner");
@@ -258,43 +304,61 @@ public static class StoryContentBuilder
         });
 
         var eat = Zone<FoodZone>(content, anchors.FoodZone.Position, 0.9f);
-        ObjectiveMarker.Add(eat, anchors.FoodZone.Position);
         Piece(eat, "Kibble", Heap(Kibble, KibbleLight), KitchenBuilder.FoodBowl + new Vector3(0f, 0.05f, 0f));
         eat.SetActive(false);
         serve.AddComponent<EnableFood>(f => f.eatZone = eat);
+        return eat;
     }
 
     /// <summary>The treat: a biscuit on the kitchen floor, eaten where it lies.</summary>
-    private static void Treat(SceneObject content, StoryWorldAnchors anchors)
+    private static SceneObject Treat(SceneObject content, StoryWorldAnchors anchors)
     {
         var at = anchors.TreatSpot.Position;
         var zone = Zone<FoodZone>(content, at, 0.9f);
-        ObjectiveMarker.Add(zone, at);
         Piece(zone, "Biscuit", new MeshBuilder()
             .Rod(new Vector3(-0.09f, 0.025f, 0f), new Vector3(0.09f, 0.025f, 0f), 0.025f, Biscuit)
             .Sphere(new Vector3(-0.1f, 0.03f, 0.025f), new Vector3(0.035f, 0.03f, 0.035f), Biscuit, 6, 4)
             .Sphere(new Vector3(-0.1f, 0.03f, -0.025f), new Vector3(0.035f, 0.03f, 0.035f), Biscuit, 6, 4)
             .Sphere(new Vector3(0.1f, 0.03f, 0.025f), new Vector3(0.035f, 0.03f, 0.035f), Biscuit, 6, 4)
             .Sphere(new Vector3(0.1f, 0.03f, -0.025f), new Vector3(0.035f, 0.03f, 0.035f), Biscuit, 6, 4), at);
+        return zone;
     }
 
-    /// <summary>The mischief: the scene's gate of the count, and a mark over each prop until it has been knocked.</summary>
-    private static void Mischief(SceneObject content, StoryWorldAnchors anchors)
+    /// <summary>
+    /// The mischief: the scene's gate of the count, and a mark over each prop until it has been knocked, its ring
+    /// fitted round the prop so that it stays clear of the wall the prop stands by. The goal is the nearest prop
+    /// still marked.
+    /// </summary>
+    private static ObjectiveGoal Mischief(SceneObject content, StoryWorldAnchors anchors)
     {
         content.AddComponent<EnableEmojis>();
         content.AddComponent<MischiefProgress>(p => p.caption = StoryTable.MischiefCaption);
+        var marks = new List<GoalTarget>();
         foreach (var prop in anchors.KnockProps)
         {
-            var mark = ObjectiveMarker.Add(content, prop.Transform.Position, prop.Name + "Mark");
+            var box = prop.GetComponent<BoxCollider>();
+            var size = box?.Size ?? Vector3.Zero;
+            float top = (box?.Center.Y ?? 0f) + (size.Y * 0.5f);
+            float radius = (MathF.Max(size.X, size.Z) * 0.5f) + PropRingMargin;
+            var mark = ObjectiveMarker.Add(content, prop.Transform.Position, prop.Name + "Mark", radius,
+                MathF.Max(MarkerArrow.StandardHeight, top + ObjectiveGoal.ArrowClearance));
             prop.AddComponent<MischiefIncrement>(m =>
             {
                 m.particle = mark;
                 m.shoveDistance = KnockPropBuilder.ShoveDistanceOf(prop.Name);
             });
+            marks.Add(new GoalTarget(mark, GoalWhen.Shown, top));
         }
+
+        return content.AddComponent<ObjectiveGoal>(g =>
+        {
+            g.goals = marks;
+            g.nearest = true;
+        });
     }
 
-    private static void Pool(SceneObject content, StoryWorldAnchors anchors)
+    /// <summary>The swim: the pool's water, and the spot just over its surface where the swim's ring floats.</summary>
+    private static SceneObject Pool(SceneObject content, StoryWorldAnchors anchors)
     {
         var water = anchors.PoolWater.Transform.Position;
         var pool = content.CreateChild("Swim");
@@ -305,7 +369,9 @@ public static class StoryContentBuilder
             c.Size = new Vector3(4.6f, 1.2f, 6.6f);
         });
         pool.AddComponent<SwimmingPool>(s => s.swimmingDuration = StoryTable.SwimmingDuration);
-        ObjectiveMarker.Add(pool, new Vector3(water.X, water.Y + 0.3f, water.Z));
+        var spot = pool.CreateChild("Surface");
+        spot.Transform.Position = new Vector3(water.X, water.Y + 0.3f, water.Z);
+        return spot;
     }
 
     private static MeshBuilder Heap(ColorRgba dark, ColorRgba light)

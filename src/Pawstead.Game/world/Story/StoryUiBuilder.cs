@@ -61,12 +61,7 @@ public static class StoryUiBuilder
         dayOver.SetActive(false);
         var pauseButton = UiKit.Button(hud, "PauseButton", "", TopLeft, new Vector2(90f, 80f), new Vector2(100f, 100f), Palette.Stone);
         UiKit.Icon(pauseButton.SceneObject, "PauseIcon", "pause", Centre, Vector2.Zero, 54f, Palette.White);
-        var progressRow = UiKit.Group(hud, "ProgressRow", TopRight, new Vector2(-240f, 200f), new Vector2(360f, 200f));
-        var bars = new List<Image>();
-        for (int i = 0; i < StoryTable.HurdleGroups.Count; i++)
-        {
-            bars.Add(UiKit.Bar(progressRow, "Bar" + i, new Vector2(0.5f, 0f), new Vector2(0f, 20f + (i * 46f)), new Vector2(340f, 34f), Palette.Stone, Palette.Gold));
-        }
+        var (progressRow, bars, barIcons) = ProgressRow(hud);
 
         var done = UiKit.Canvas(scene, "TaskCompleted", sortOrder: 30);
         var card = UiKit.Panel(done, "Card", Centre, new Vector2(0f, 60f), new Vector2(900f, 560f), Palette.Card, 48f).SceneObject;
@@ -147,8 +142,45 @@ public static class StoryUiBuilder
             ResumeButton = resume,
             HomeButton = home,
             ProgressBars = bars,
+            ProgressIcons = barIcons,
             ProgressRow = progressRow,
         };
+    }
+
+    /// <summary>
+    /// The progress bars, one row per hurdle group with its icon and a short label of what it unlocks, on a
+    /// small card in the top right corner just under the objective's band (so the two never meet however narrow
+    /// the window): clear of the pause button, of the hints and prompts in the middle of the top, of the ad
+    /// banner at the bottom and of the middle of the view, where the goal usually is.
+    /// </summary>
+    private static (SceneObject Row, List<Image> Bars, List<Image> Icons) ProgressRow(SceneObject hud)
+    {
+        const float RowHeight = 38f;
+        const float Padding = 12f;
+        const float Width = 260f;
+        const float Below = 112f;
+        var groups = StoryTable.HurdleGroups;
+        float height = (groups.Count * RowHeight) + (2f * Padding);
+        var row = UiKit.Panel(hud, "ProgressRow", TopRight, new Vector2(-16f - (Width * 0.5f), Below + (height * 0.5f)), new Vector2(Width, height), Palette.Dim, 24f).SceneObject;
+        var bars = new List<Image>();
+        var icons = new List<Image>();
+        for (int i = 0; i < groups.Count; i++)
+        {
+            float y = Padding + (RowHeight * (i + 0.5f));
+            icons.Add(UiKit.Icon(row, "Icon" + i, "hurdle", TopLeft, new Vector2(26f, y), 30f, Palette.Stone));
+            UiKit.Label(row, "Label" + i, groups[i].Label, TopLeft, new Vector2(96f, y), new Vector2(100f, RowHeight), 22f, Palette.White, TextAlign.Left).Shadow = true;
+            bars.Add(UiKit.Bar(row, "Bar" + i, TopLeft, new Vector2(200f, y), new Vector2(100f, 22f), Palette.Stone, Palette.Gold));
+        }
+
+        // Only shown, never touched: a drag that starts on the card still turns the camera.
+        var graphics = new List<Graphic>();
+        row.GetComponentsInChildren(graphics);
+        foreach (var g in graphics)
+        {
+            g.RaycastTarget = false;
+        }
+
+        return (row, bars, icons);
     }
 
     /// <summary>

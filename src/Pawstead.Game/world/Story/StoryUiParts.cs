@@ -44,5 +44,8 @@ public sealed class StoryUiParts
     public required Button ResumeButton { get; init; }
     public required Button HomeButton { get; init; }
     public required List<Image> ProgressBars { get; init; }
+
+    /// <summary>Per progress bar, the icon of its hurdle group, lit once the group is unlocked.</summary>
+    public required List<Image> ProgressIcons { get; init; }
     public required SceneObject ProgressRow { get; init; }
 }

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Pawstead.Engine.Core;
+using Pawstead.Engine.Ui;
+using Pawstead.Game.Actors;
+using GameCamera = Pawstead.Engine.Rendering.Camera;
+
+namespace Pawstead.Game.Story;
+
+/// <summary>
+/// The arrow on the screen that leads to the current objective's goal when the marker cannot be seen: at the
+/// screen's edge, turned towards the goal, while the goal is off the screen or behind the camera; just over it,
+/// pointing down, while a wall hides it. While the marker is in plain view, and while the player is not
+/// playing (a cut scene, the task-completed view), it is hidden.
+/// </summary>
+public sealed class GoalPointer : Behaviour
+{
+    /// <summary>How far in from the screen's edges the arrow's centre stays, in canvas units.</summary>
+    public const float EdgeInset = 80f;
+
+    /// <summary>How far over a hidden goal's arrow the pointer's centre floats, in canvas units.</summary>
+    public const float HoverLift = 56f;
+
+    /// <summary>The camera the player looks through.</summary>
+    public GameCamera? view;
+
+    /// <summary>The follow camera's controller: while it is off the player is watching, not playing.</summary>
+    public Behaviour? follow;
+
+    /// <summary>Every objective's goal; the one whose content is shown is aimed at.</summary>
+    public List<ObjectiveGoal> goals = [];
+
+    /// <summary>The arrow drawn, pointing up when not turned.</summary>
+    public Image? arrow;
+
+    /// <summary>What hides a goal from the camera (the walls).</summary>
+    public int occluderMask = ~0;
+
+    private RectTransform? _rect;
+    private Canvas? _canvas;
+
+    /// <summary>Whether the arrow is shown now.</summary>
+    public bool Pointing => arrow is { SceneObject.Active: true };
+
+    /// <summary>Runs at creation: finds the arrow's layout and canvas.</summary>
+    protected override void OnCreate()
+    {
+        _rect = arrow?.SceneObject.GetComponent<RectTransform>();
+        _canvas = arrow?.SceneObject.GetComponentInParent<Canvas>();
+    }
+
+    /// <summary>Runs every frame after the cameras and the goals have moved.</summary>
+    protected override void OnLateUpdate()
+    {
+        var goal = Current();
+        if (goal is null || view is not { IsActiveAndEnabled: true } || follow is { IsActiveAndEnabled: false } || _rect is null)
+        {
+            Show(false);
+            return;
+        }
+
+        float width = Engine.Screen.Width;
+        float height = Engine.Screen.Height;
+        float scale = _canvas?.ScaleFactor ?? 1f;
+        float inset = EdgeInset * scale;
+        var centre = new Vector2(width * 0.5f, height * 0.5f);
+
+        // The goal is in view while its ring or its arrow is: the master close by may stand with his arrow over
+        // the top of the screen and his ring in plain sight.
+        var point = See(goal.Point, inset, out var pointOnScreen);
+        var floor = See(goal.Floor, inset, out var floorOnScreen);
+        if (point == Sight.Seen || floor == Sight.Seen)
+        {
+            Show(false);
+            return;
+        }
+
+        if (point == Sight.Hidden || floor == Sight.Hidden)
+        {
+            var over = point == Sight.Hidden ? pointOnScreen : floorOnScreen;
+            Place(over - new Vector2(0f, HoverLift * scale), 180f, scale);
+            return;
+        }
+
+        var local = view.WorldToView(goal.Point);
+        Vector2 towards = local.Z > view.NearClip
+            ? pointOnScreen - centre
+
+            // Behind the camera the projection flips; what counts is which way to turn, so the arrow goes to the
+            // side the goal lies to.
+            : new Vector2(local.X < 0f ? -1f : 1f, 0f);
+        float halfX = MathF.Max(centre.X - inset, 1f);
+        float halfY = MathF.Max(centre.Y - inset, 1f);
+        float reach = MathF.Min(
+            MathF.Abs(towards.X) > 1e-6f ? halfX / MathF.Abs(towards.X) : float.MaxValue,
+            MathF.Abs(towards.Y) > 1e-6f ? halfY / MathF.Abs(towards.Y) : float.MaxValue);
+        float degrees = MathF.Atan2(towards.X, -towards.Y) * (180f / MathF.PI);
+        Place(centre + (towards * reach), degrees, scale);
+    }
+
+    private ObjectiveGoal? Current()
+    {
+        for (int i = 0; i < goals.Count; i++)
+        {
+            var g = goals[i];
+            if (g.IsActiveAndEnabled && g.Goal is not null)
+            {
+                return g;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether a point of the goal is on the screen (within the inset) and, if so, whether a wall hides it.</summary>
+    private Sight See(Vector3 point, float inset, out Vector2 onScreen)
+    {
+        var local = view!.WorldToView(point);
+        onScreen = default;
+        if (local.Z <= view.NearClip)
+        {
+            return Sight.Away;
+        }
+
+        onScreen = view.ViewToScreen(local, Engine.Screen.Width, Engine.Screen.Height);
+        if (onScreen.X < inset || onScreen.X > Engine.Screen.Width - inset || onScreen.Y < inset || onScreen.Y > Engine.Screen.Height - inset)
+        {
+            return Sight.Away;
+        }
+
+        var from = view.Transform.Position;
+        var to = point - from;
+        float distance = to.Length();
+        bool hidden = distance > 0.5f && Engine.Physics.Raycast(from, to / distance, distance - 0.3f, out _, null, hitTriggers: false, occluderMask);
+        return hidden ? Sight.Hidden : Sight.Seen;
+    }
+
+    private void Place(Vector2 screen, float degrees, float scale)
+    {
+        var at = screen / scale;
+        if (_rect!.AnchoredPosition != at)
+        {
+            _rect.AnchoredPosition = at;
+        }
+
+        arrow!.Rotation = degrees;
+        Show(true);
+    }
+
+    private void Show(bool shown)
+    {
+        if (arrow is not null && arrow.SceneObject.Active != shown)
+        {
+            arrow.SceneObject.SetActive(shown);
+        }
+    }
+
+    private enum Sight
+    {
+        /// <summary>Off the screen or behind the camera.</summary>
+        Away,
+
+        /// <summary>On the screen, behind a wall.</summary>
+        Hidden,
+
+        /// <summary>On the screen in plain view.</summary>
+        Seen,
+    }
+}
