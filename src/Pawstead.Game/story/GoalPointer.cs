@@ -35,8 +35,12 @@ public sealed class GoalPointer : Behaviour
     /// <summary>What hides a goal from the camera (the walls).</summary>
     public int occluderMask = ~0;
 
+    /// <summary>How opaque the arrow is over a goal behind a wall: fainter, as what it points at lies beyond.</summary>
+    public const float HiddenAlpha = 0.7f;
+
     private RectTransform? _rect;
     private Canvas? _canvas;
+    private Color4 _colour = Color4.White;
 
     /// <summary>Whether the arrow is shown now.</summary>
     public bool Pointing => arrow is { SceneObject.Active: true };
@@ -46,6 +50,7 @@ public sealed class GoalPointer : Behaviour
     {
         _rect = arrow?.SceneObject.GetComponent<RectTransform>();
         _canvas = arrow?.SceneObject.GetComponentInParent<Canvas>();
+        _colour = arrow?.Color ?? Color4.White;
     }
 
     /// <summary>Runs every frame after the cameras and the goals have moved.</summary>
@@ -77,7 +82,7 @@ public sealed class GoalPointer : Behaviour
         if (point == Sight.Hidden || floor == Sight.Hidden)
         {
             var over = point == Sight.Hidden ? pointOnScreen : floorOnScreen;
-            Place(over - new Vector2(0f, HoverLift * scale), 180f, scale);
+            Place(over - new Vector2(0f, HoverLift * scale), 180f, scale, HiddenAlpha);
             return;
         }
 
@@ -94,7 +99,7 @@ public sealed class GoalPointer : Behaviour
             MathF.Abs(towards.X) > 1e-6f ? halfX / MathF.Abs(towards.X) : float.MaxValue,
             MathF.Abs(towards.Y) > 1e-6f ? halfY / MathF.Abs(towards.Y) : float.MaxValue);
         float degrees = MathF.Atan2(towards.X, -towards.Y) * (180f / MathF.PI);
-        Place(centre + (towards * reach), degrees, scale);
+        Place(centre + (towards * reach), degrees, scale, 1f);
     }
 
     private ObjectiveGoal? Current()
@@ -134,7 +139,7 @@ public sealed class GoalPointer : Behaviour
         return hidden ? Sight.Hidden : Sight.Seen;
     }
 
-    private void Place(Vector2 screen, float degrees, float scale)
+    private void Place(Vector2 screen, float degrees, float scale, float alpha)
     {
         var at = screen / scale;
         if (_rect!.AnchoredPosition != at)
@@ -143,6 +148,7 @@ public sealed class GoalPointer : Behaviour
         }
 
         arrow!.Rotation = degrees;
+        arrow.Color = _colour with { A = _colour.A * alpha };
         Show(true);
     }
 

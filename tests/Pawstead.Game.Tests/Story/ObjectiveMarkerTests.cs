@@ -3,6 +3,7 @@ using Pawstead.Animals.Motion;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Persistence;
 using Pawstead.Engine.Physics;
+using Pawstead.Engine.Rendering;
 using Pawstead.Game.Actors;
 using Pawstead.Game.Boot;
 using Pawstead.Game.Demo;
@@ -152,6 +153,25 @@ public sealed class ObjectiveMarkerTests
         Assert.False(first.ActiveInHierarchy);
         Assert.NotNull(goal.Goal);
         Assert.NotSame(first, goal.Goal);
+    }
+
+    [Fact]
+    public void No_props_ring_reaches_through_the_wall_it_stands_by()
+    {
+        var (game, guide) = Enter(6);
+        int walls = game.Find("GoalPointer").RequireComponent<GoalPointer>().occluderMask;
+        foreach (var prop in guide.props)
+        {
+            var ring = prop.particle!.Find("Ring")!;
+            float radius = ring.RequireComponent<MeshRenderer>().Mesh!.Bounds.Size.X * 0.5f * ring.Transform.LocalScale.X;
+            var centre = ring.Transform.Position + new Vector3(0f, 0.05f, 0f);
+            for (int i = 0; i < 16; i++)
+            {
+                float a = MathF.Tau * i / 16;
+                var towards = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+                Assert.False(game.Engine.Physics.Raycast(centre, towards, radius, out _, layerMask: walls), $"{prop.Name}'s ring crosses a wall");
+            }
+        }
     }
 
     /// <summary>Enters the story from a save whose objectives before <paramref name="objective"/> are done.</summary>

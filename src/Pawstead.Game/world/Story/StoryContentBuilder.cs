@@ -27,7 +27,7 @@ public static class StoryContentBuilder
     public const float MasterTop = 1.8f;
 
     /// <summary>How far the marker of a knock-over prop reaches out past the prop's own footprint.</summary>
-    public const float PropRingMargin = 0.12f;
+    public const float PropRingMargin = 0.1f;
 
     /// <summary>Where the right palm hangs beside a standing or walking master, in his own axes.</summary>
     public static readonly Vector3 PalmBeside = new(0.31f, 0.86f, 0f);
