@@ -45,10 +45,10 @@ public sealed class ObjectiveGoal : Behaviour
     /// <summary>Runs at creation: finds the marker's arrow.</summary>
     protected override void OnCreate() => _arrow = marker?.GetComponentInChildren<MarkerArrow>(includeInactive: true);
 
-    /// <summary>Runs each time the objective's content is shown: the marker is put on the goal at once.</summary>
-    protected override void OnEnable() => Refresh();
-
-    /// <summary>Runs every frame after everything has moved: follows the goal.</summary>
+    /// <summary>
+    /// Runs every frame after everything has moved: follows the goal. (Not when the content is shown: that can
+    /// happen inside a physics step, a completion raised by a trigger, where the floor must not be looked for.)
+    /// </summary>
     protected override void OnLateUpdate() => Refresh();
 
     /// <summary>Finds the goal and carries the marker to it.</summary>
