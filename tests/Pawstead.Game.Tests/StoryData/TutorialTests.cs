@@ -69,6 +69,29 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_prompt_names_the_keys_the_controls_are_bound_to_and_those_keys_do_the_steps()
+    {
+        var game = EnterTutorial(new MemoryPreferenceStore());
+        var controls = game.Find("MobileControls").RequireComponent<DesktopControls>();
+        controls.bindings = new DesktopBindings { Forward = [Key.I, Key.Up], Jump = [Key.J] };
+        var prompt = game.Find("PromptText").RequireComponent<Text>();
+        Look(game, InputKind.KeyboardMouse, 1.1);
+        Assert.Equal("Hold I A S D (or the arrow keys) to walk", prompt.Content);
+        Steer(game, InputKind.KeyboardMouse, "MoveStick", PadAxis.LeftY, 0f, 1.1, static input => input.Hold(Key.I));
+        game.Input.Release(Key.I);
+        Press(game, InputKind.KeyboardMouse, "ActionButton");
+        Assert.Equal("Press J to jump", prompt.Content);
+
+        game.Input.Hold(Key.F);
+        game.Step(2);
+        game.Input.Release(Key.F);
+        Assert.Equal(0, Constants.ObjectiveNum);
+        game.Input.Hold(Key.J);
+        game.Step(2);
+        Assert.Equal(1, Constants.ObjectiveNum);
+    }
+
+    [Fact]
     public void A_save_below_the_opening_stores_the_openings_flag_so_the_next_entry_plays_objective_one()
     {
         var prefs = new MemoryPreferenceStore();
