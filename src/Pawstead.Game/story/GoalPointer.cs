@@ -14,8 +14,8 @@ namespace Pawstead.Game.Story;
 /// </summary>
 public sealed class GoalPointer : Behaviour
 {
-    /// <summary>How far in from the screen's edges the arrow's centre stays, in canvas units.</summary>
-    public const float EdgeInset = 80f;
+    /// <summary>How far in from the screen's sides the arrow's centre stays, in canvas units.</summary>
+    public const float SideInset = 80f;
 
     /// <summary>How far over a hidden goal's arrow the pointer's centre floats, in canvas units.</summary>
     public const float HoverLift = 56f;
@@ -34,6 +34,12 @@ public sealed class GoalPointer : Behaviour
 
     /// <summary>What hides a goal from the camera (the walls).</summary>
     public int occluderMask = ~0;
+
+    /// <summary>How far down from the top the arrow's centre stays (under the objective's band), in canvas units.</summary>
+    public float topInset = SideInset;
+
+    /// <summary>How far up from the bottom the arrow's centre stays (over the ad banner), in canvas units.</summary>
+    public float bottomInset = SideInset;
 
     /// <summary>How opaque the arrow is over a goal behind a wall: fainter, as what it points at lies beyond.</summary>
     public const float HiddenAlpha = 0.7f;
@@ -66,13 +72,13 @@ public sealed class GoalPointer : Behaviour
         float width = Engine.Screen.Width;
         float height = Engine.Screen.Height;
         float scale = _canvas?.ScaleFactor ?? 1f;
-        float inset = EdgeInset * scale;
-        var centre = new Vector2(width * 0.5f, height * 0.5f);
+        var within = new RectF(SideInset * scale, topInset * scale, width - (2f * SideInset * scale), height - ((topInset + bottomInset) * scale));
+        var centre = within.Center;
 
         // The goal is in view while its ring or its arrow is: the master close by may stand with his arrow over
         // the top of the screen and his ring in plain sight.
-        var point = See(goal.Point, inset, out var pointOnScreen);
-        var floor = See(goal.Floor, inset, out var floorOnScreen);
+        var point = See(goal.Point, within, out var pointOnScreen);
+        var floor = See(goal.Floor, within, out var floorOnScreen);
         if (point == Sight.Seen || floor == Sight.Seen)
         {
             Show(false);
@@ -93,14 +99,14 @@ public sealed class GoalPointer : Behaviour
             // Behind the camera the projection flips; what counts is which way to turn, so the arrow goes to the
             // side the goal lies to.
             : new Vector2(local.X < 0f ? -1f : 1f, 0f);
-        float halfX = MathF.Max(centre.X - inset, 1f);
-        float halfY = MathF.Max(centre.Y - inset, 1f);
-        float reach = MathF.Min(
-            MathF.Abs(towards.X) > 1e-6f ? halfX / MathF.Abs(towards.X) : float.MaxValue,
-            MathF.Abs(towards.Y) > 1e-6f ? halfY / MathF.Abs(towards.Y) : float.MaxValue);
+        float reach = MathF.Min(Reach(towards.X, within.X - centre.X, within.Max.X - centre.X), Reach(towards.Y, within.Y - centre.Y, within.Max.Y - centre.Y));
         float degrees = MathF.Atan2(towards.X, -towards.Y) * (180f / MathF.PI);
         Place(centre + (towards * reach), degrees, scale, 1f);
     }
+
+    /// <summary>How far along a direction of slope <paramref name="d"/> the edge between <paramref name="low"/> and <paramref name="high"/> lies.</summary>
+    private static float Reach(float d, float low, float high) =>
+        d > 1e-6f ? high / d : d < -1e-6f ? low / d : float.MaxValue;
 
     private ObjectiveGoal? Current()
     {
@@ -116,8 +122,8 @@ public sealed class GoalPointer : Behaviour
         return null;
     }
 
-    /// <summary>Whether a point of the goal is on the screen (within the inset) and, if so, whether a wall hides it.</summary>
-    private Sight See(Vector3 point, float inset, out Vector2 onScreen)
+    /// <summary>Whether a point of the goal is on the screen (within the insets) and, if so, whether a wall hides it.</summary>
+    private Sight See(Vector3 point, RectF within, out Vector2 onScreen)
     {
         var local = view!.WorldToView(point);
         onScreen = default;
@@ -127,7 +133,7 @@ public sealed class GoalPointer : Behaviour
         }
 
         onScreen = view.ViewToScreen(local, Engine.Screen.Width, Engine.Screen.Height);
-        if (onScreen.X < inset || onScreen.X > Engine.Screen.Width - inset || onScreen.Y < inset || onScreen.Y > Engine.Screen.Height - inset)
+        if (!within.Contains(onScreen))
         {
             return Sight.Away;
         }

@@ -18,6 +18,7 @@ public sealed class GoalPointerTests
         Nowhere,
         RightEdge,
         LeftEdge,
+        TopEdge,
         OverTheGoal,
     }
 
@@ -29,9 +30,10 @@ public sealed class GoalPointerTests
     [InlineData(2f, -10f, false, Where.RightEdge)]
     [InlineData(-0.5f, -10f, false, Where.LeftEdge)]
     [InlineData(0f, 10f, true, Where.OverTheGoal)]
+    [InlineData(0f, 3f, false, Where.TopEdge)]
     public void The_arrow_shows_only_while_the_goal_is_out_of_sight_and_points_to_it(float x, float z, bool wall, Where where)
     {
-        var (stage, pointer, goal, _) = Rig(new Vector3(x, -1.5f, z), wall);
+        var (stage, pointer, goal, _) = Rig(new Vector3(x, where == Where.TopEdge ? 12f : -1.5f, z), wall);
         stage.Step(2);
 
         Assert.Equal(where != Where.Nowhere, pointer.Pointing);
@@ -51,6 +53,11 @@ public sealed class GoalPointerTests
             case Where.LeftEdge:
                 Assert.InRange(at.X, 0f, 100f);
                 Assert.InRange(arrow.Rotation, -135f, -45f);
+                break;
+            case Where.TopEdge:
+                // Under the objective's band along the top, pointing up.
+                Assert.InRange(at.Y, StoryUiBuilder.UnderObjectiveBand * 720f / 1080f, 200f);
+                Assert.InRange(arrow.Rotation, -10f, 10f);
                 break;
             default:
                 // Just over the hidden goal, pointing down at it.

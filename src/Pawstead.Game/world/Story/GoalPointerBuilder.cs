@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawstead.Ads;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Ui;
 using Pawstead.Game.Actors;
@@ -27,6 +28,8 @@ public static class GoalPointerBuilder
             p.goals = goals;
             p.arrow = arrow;
             p.occluderMask = 1 << WorldKit.WallsLayer;
+            p.topInset = StoryUiBuilder.UnderObjectiveBand + (ArrowSize * 0.5f);
+            p.bottomInset = BannerArea.ClearAbove + (ArrowSize * 0.5f);
         });
     }
 }

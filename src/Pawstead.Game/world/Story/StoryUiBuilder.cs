@@ -28,6 +28,9 @@ public static class StoryUiBuilder
     /// <summary>The opening's story text sits just above the banner's area.</summary>
     private static readonly Vector2 StoryPanelSize = new(1300f, 170f);
 
+    /// <summary>Where the band along the top that holds the objective's message ends, in canvas units from the top.</summary>
+    public const float UnderObjectiveBand = 112f;
+
     public static StoryUiParts Build(Scene scene)
     {
         var menu = UiKit.Canvas(scene, "MainMenu", sortOrder: 10);
@@ -158,10 +161,9 @@ public static class StoryUiBuilder
         const float RowHeight = 38f;
         const float Padding = 12f;
         const float Width = 260f;
-        const float Below = 112f;
         var groups = StoryTable.HurdleGroups;
         float height = (groups.Count * RowHeight) + (2f * Padding);
-        var row = UiKit.Panel(hud, "ProgressRow", TopRight, new Vector2(-16f - (Width * 0.5f), Below + (height * 0.5f)), new Vector2(Width, height), Palette.Dim, 24f).SceneObject;
+        var row = UiKit.Panel(hud, "ProgressRow", TopRight, new Vector2(-16f - (Width * 0.5f), UnderObjectiveBand + (height * 0.5f)), new Vector2(Width, height), Palette.Dim, 24f).SceneObject;
         var bars = new List<Image>();
         var icons = new List<Image>();
         for (int i = 0; i < groups.Count; i++)
