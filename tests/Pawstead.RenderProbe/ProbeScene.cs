@@ -24,6 +24,14 @@ internal sealed class ProbeScene
     /// <summary>The way the probe's sun shines: towards +X and back towards the camera, so shadows fall in view.</summary>
     public static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(0.6f, -1f, -0.5f));
 
+    /// <summary>An evening sun, 30° above the horizon: every flat face is at a steep slant to it.</summary>
+    public static readonly Vector3 LowSunDirection = Vector3.Normalize(new Vector3(0.6f, -0.65f, 0.9f));
+
+    /// <summary>Where a follow camera sits: some 2.2 m behind and above a dog's head, looking down past it.</summary>
+    public static readonly Vector3 FollowEye = new(0.9f, 1.25f, -1.2f);
+
+    public static readonly Vector3 FollowTarget = new(0.15f, 0.3f, 1.6f);
+
     private readonly ProbeOptions _options;
 
     public ProbeScene(ProbeOptions options)
@@ -53,6 +61,8 @@ internal sealed class ProbeScene
             case "figure": BuildFigure(scene); break;
             case "shadows": BuildShadows(scene); break;
             case "wide": BuildWide(scene); break;
+            case "floor": BuildFloor(scene); break;
+            case "wall": BuildWall(scene); break;
             default: throw new ArgumentException($"No probe scene '{_options.Scene}'.");
         }
     }
@@ -230,6 +240,45 @@ internal sealed class ProbeScene
         Add(scene, "Row", row.Build("Row"), Vector3.Zero, true);
     }
 
+    private void BuildFloor(Scene scene)
+    {
+        // A floor board a centimetre thick under a low sun and nothing to shade it, seen from a follow
+        // camera's height out to where the near shadow map gives way to the far one and beyond.
+        AddCamera(scene, FollowEye, FollowTarget, 60f);
+        AddSun(scene, LowSunDirection);
+        Add(scene, "Floor", Box(new Vector3(80f, 0.01f, 80f), Stone), new Vector3(0f, -0.005f, 30f), true);
+        Points["distant"] = new Vector3(0f, 0f, 30f);
+    }
+
+    private void BuildWall(Scene scene)
+    {
+        // A low wall along +Z whose shadow falls to +X: its far edge (the shadow of the wall's top) runs
+        // along x = 0.15, at a slant to the shadow map's texels, in front of a follow camera. "static" and
+        // "dynamic" say what the wall is; "moved" is static and the camera starts 0.7 m away, coming to its
+        // place once the first frame is drawn.
+        string variant = _options.Variant;
+        var start = variant == "moved" ? FollowEye + new Vector3(-0.43f, 0.11f, -0.57f) : FollowEye;
+        var camera = AddCamera(scene, start, FollowTarget, 60f);
+        AddSun(scene, SunDirection);
+        Add(scene, "Floor", Box(new Vector3(40f, 0.2f, 40f), Grass), new Vector3(0f, -0.1f, 6f), true);
+        Add(scene, "Wall", Box(new Vector3(0.1f, 1f, 8f), Sand), new Vector3(-0.5f, 0.5f, 4f), variant != "dynamic");
+        Points["edgeNear"] = new Vector3(0.15f, 0f, 0.6f);
+        Points["edgeFar"] = new Vector3(0.15f, 0f, 3.2f);
+        Points["lit"] = new Vector3(0.9f, 0f, 1.8f);
+        Points["shade"] = new Vector3(-0.15f, 0f, 1.8f);
+
+        // Three centimetres out from the wall's foot, on the shaded side.
+        Points["foot"] = new Vector3(-0.42f, 0f, 1.2f);
+        if (variant == "moved")
+        {
+            AfterFirstFrame = () =>
+            {
+                camera.Transform.LocalPosition = FollowEye;
+                camera.Transform.LookAt(FollowTarget);
+            };
+        }
+    }
+
     private void BuildShadows(Scene scene)
     {
         // A box casting a shadow at "west"; once the first frame is drawn it moves to cast at "east" instead
@@ -272,10 +321,12 @@ internal sealed class ProbeScene
         return Camera;
     }
 
-    private static void AddSun(Scene scene)
+    private static void AddSun(Scene scene) => AddSun(scene, SunDirection);
+
+    private static void AddSun(Scene scene, Vector3 direction)
     {
         var o = scene.CreateObject("Sun");
-        o.Transform.LookAt(SunDirection);
+        o.Transform.LookAt(direction);
         o.AddComponent<Light>(l =>
         {
             l.Shadows = ShadowMode.Soft;

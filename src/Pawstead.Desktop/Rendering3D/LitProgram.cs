@@ -17,9 +17,14 @@ internal sealed class LitProgram
         Fog = program.Location("u_fog");
         LightViewProj = program.Location("u_lightViewProj");
         NormalOffset = program.Location("u_normalOffset");
+        NearMap = program.Location("u_nearMap");
         ShadowMap = program.Location("u_shadowMap");
         ShadowSize = program.Location("u_shadowSize");
         ShadowBias = program.Location("u_shadowBias");
+        SlopeLimit = program.Location("u_slopeLimit");
+        FarScale = program.Location("u_farScale");
+        FarOffset = program.Location("u_farOffset");
+        FarSlope = program.Location("u_farSlope");
         ShadowStrength = program.Location("u_shadowStrength");
         Parts = program.Location("u_parts");
     }
@@ -48,11 +53,21 @@ internal sealed class LitProgram
 
     public int NormalOffset { get; }
 
+    public int NearMap { get; }
+
     public int ShadowMap { get; }
 
     public int ShadowSize { get; }
 
     public int ShadowBias { get; }
+
+    public int SlopeLimit { get; }
+
+    public int FarScale { get; }
+
+    public int FarOffset { get; }
+
+    public int FarSlope { get; }
 
     public int ShadowStrength { get; }
 

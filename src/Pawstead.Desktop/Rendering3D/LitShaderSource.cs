@@ -46,6 +46,7 @@ internal static class LitShaderSource
         uniform vec3 u_ambientUp;
 
         #ifdef SHADOWS
+        // The near shadow map's view; the far map's coordinates follow from these (see the fragment shader).
         uniform mat4 u_lightViewProj;
         uniform float u_normalOffset;
         // The colour, and the normal's height and sunward share, from which the pixel puts the light back
@@ -102,9 +103,12 @@ internal static class LitShaderSource
         #endif
         #ifdef SHADOWS
             v_albedo = albedo;
-            v_light = vec2(n.y, max(dot(n, u_toLight), 0.0));
-            // Looking the point up a little off its surface keeps a face from shadowing itself.
-            vec4 s = vec4(world + n * u_normalOffset, 1.0) * u_lightViewProj;
+            float toSun = dot(n, u_toLight);
+            v_light = vec2(n.y, max(toSun, 0.0));
+            // Looking the point up a little off its surface keeps a face from shadowing itself where the
+            // sun grazes it; a face turned to the sun needs no such help, and gets none, so shadows do not
+            // come loose from the objects that cast them.
+            vec4 s = vec4(world + n * (u_normalOffset * sqrt(max(1.0 - toSun * toSun, 0.0))), 1.0) * u_lightViewProj;
             v_shadow = s.xyz * 0.5 + 0.5;
         #else
             v_color = albedo * (u_ambientBase + u_ambientUp * n.y + u_lightColor * max(dot(n, u_toLight), 0.0));
@@ -132,47 +136,64 @@ internal static class LitShaderSource
         uniform vec3 u_lightColor;
         uniform vec3 u_ambientBase;
         uniform vec3 u_ambientUp;
+        uniform sampler2D u_nearMap;
         uniform sampler2D u_shadowMap;
-        uniform float u_shadowSize;
-        uniform float u_shadowBias;
+        // Per map, near then far: texels across, the depth every comparison is eased by, and the steepest
+        // depth change per texel a receiving plane is trusted with (a plane almost along the light would
+        // otherwise reach past any caster).
+        uniform vec2 u_shadowSize;
+        uniform vec2 u_shadowBias;
+        uniform vec2 u_slopeLimit;
+        // The far map's coordinates from the near map's: far = near * u_farScale + u_farOffset; and a
+        // plane's depth change per far texel for one per near texel.
+        uniform vec3 u_farScale;
+        uniform vec3 u_farOffset;
+        uniform float u_farSlope;
         uniform float u_shadowStrength;
 
-        // Every read lies well inside the map (sunVisibility gives up near its edges), so none is clamped.
-        float litTexel(ivec2 texel, float depth)
+        // How close to its edge, in texels, the near map still answers (the filter reads a few texels round
+        // the point), and over how many texels inside that its answer gives way to the far map's, so the
+        // change of sharpness does not show as a line.
+        const float NEAR_MARGIN = 4.0;
+        const float NEAR_BLEND = 48.0;
+
+        // Every texel is compared with the depth the pixel's own plane has at that texel's centre, not at the
+        // pixel: across a filter's reach a face at a slant to the sun would otherwise shade itself in stripes,
+        // and the bias that hides those stripes also lifts shadows off the floor along every wall.
+        // Every read lies well inside the map (the callers give up near its edges), so none is clamped.
+        float litTexel(sampler2D map, ivec2 texel, vec2 st, float depth, vec2 slope)
         {
-            return depth <= texelFetch(u_shadowMap, texel, 0).r ? 1.0 : 0.0;
+            return depth + dot(slope, vec2(texel) - st) <= texelFetch(map, texel, 0).r ? 1.0 : 0.0;
         }
 
-        // Four neighbouring comparisons blended by where the point falls between them: a smooth edge.
-        float litBilinear(vec2 st, float depth)
+        // Four neighbouring comparisons blended by where the tap falls between them: a smooth edge.
+        float litBilinear(sampler2D map, vec2 tap, vec2 st, float depth, vec2 slope)
         {
-            vec2 base = floor(st);
-            vec2 f = st - base;
+            vec2 base = floor(tap);
+            vec2 f = tap - base;
             ivec2 i = ivec2(base);
-            float a = litTexel(i, depth);
-            float b = litTexel(i + ivec2(1, 0), depth);
-            float c = litTexel(i + ivec2(0, 1), depth);
-            float d = litTexel(i + ivec2(1, 1), depth);
+            float a = litTexel(map, i, st, depth, slope);
+            float b = litTexel(map, i + ivec2(1, 0), st, depth, slope);
+            float c = litTexel(map, i + ivec2(0, 1), st, depth, slope);
+            float d = litTexel(map, i + ivec2(1, 1), st, depth, slope);
             return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
         }
 
-        float sunVisibility()
+        // The share of sunlight that reaches map coordinates `coord` of a map `size` texels across, through
+        // the quality's filter; `slope` is the pixel's plane's depth change per texel of this map.
+        float filtered(sampler2D map, vec3 coord, float size, float bias, vec2 slope, float limit)
         {
-            // Fade out towards the edges of the shadowed square instead of cutting off; the last few texels,
-            // where the filter would read past the edge, are already all but faded.
-            vec2 edge = min(v_shadow.xy, 1.0 - v_shadow.xy);
-            float nearest = min(edge.x, edge.y);
-            if (nearest * u_shadowSize < 4.0 || v_shadow.z > 1.0)
+            float steepness = length(slope);
+            if (steepness > limit)
             {
-                return 1.0;
+                slope *= limit / steepness;
             }
 
-            float fade = min(nearest * 20.0, 1.0);
-
-            float depth = v_shadow.z - u_shadowBias;
-            vec2 st = v_shadow.xy * u_shadowSize - 0.5;
+            float depth = coord.z - bias;
+            // Texel k's centre lies at st = k.
+            vec2 st = coord.xy * size - 0.5;
         #if PCF_GRID == 0
-            float lit = litTexel(ivec2(floor(st + 0.5)), depth);
+            return litTexel(map, ivec2(floor(st + 0.5)), st, depth, slope);
         #elif defined(PCF_TENT)
             // Two by two bilinear taps one texel apart read nine texels, not sixteen: weigh each of the
             // nine once, by (1 - f) / 2, 1 / 2 and f / 2 along each axis.
@@ -184,22 +205,57 @@ internal static class LitShaderSource
             float lit = 0.0;
             for (int y = 0; y < 3; y++)
             {
-                vec3 row = vec3(litTexel(i + ivec2(0, y), depth), litTexel(i + ivec2(1, y), depth), litTexel(i + ivec2(2, y), depth));
-                lit += dot(row, wx) * wy[y];
+                ivec2 row = i + ivec2(0, y);
+                vec3 r = vec3(litTexel(map, row, st, depth, slope), litTexel(map, row + ivec2(1, 0), st, depth, slope), litTexel(map, row + ivec2(2, 0), st, depth, slope));
+                lit += dot(r, wx) * wy[y];
             }
+
+            return lit;
         #else
             float lit = 0.0;
             for (int y = 0; y < PCF_GRID; y++)
             {
                 for (int x = 0; x < PCF_GRID; x++)
                 {
-                    lit += litBilinear(st + (vec2(x, y) - 0.5 * float(PCF_GRID - 1)) * PCF_SPACING, depth);
+                    lit += litBilinear(map, st + (vec2(x, y) - 0.5 * float(PCF_GRID - 1)) * PCF_SPACING, st, depth, slope);
                 }
             }
 
-            lit /= float(PCF_GRID * PCF_GRID);
+            return lit / float(PCF_GRID * PCF_GRID);
         #endif
-            return 1.0 - u_shadowStrength * fade * (1.0 - lit);
+        }
+
+        float sunVisibility(vec2 slope)
+        {
+            // Nor does a map answer for a point near the far end of its depth: the filter's comparisons
+            // follow the pixel's plane past that end, where the map holds nothing but its clear value.
+            vec2 nearEdge = min(v_shadow.xy, 1.0 - v_shadow.xy);
+            float inside = min(nearEdge.x, nearEdge.y) * u_shadowSize.x - NEAR_MARGIN;
+            float nearShare = v_shadow.z < 1.0 - u_slopeLimit.x * NEAR_MARGIN ? clamp(inside / NEAR_BLEND, 0.0, 1.0) : 0.0;
+            float lit = 1.0;
+            if (nearShare > 0.0)
+            {
+                lit = filtered(u_nearMap, v_shadow, u_shadowSize.x, u_shadowBias.x, slope, u_slopeLimit.x);
+            }
+
+            if (nearShare < 1.0)
+            {
+                // Fade out towards the edges of the far square instead of cutting off; the last few texels,
+                // where the filter would read past the edge, are already all but faded.
+                vec3 far = v_shadow * u_farScale + u_farOffset;
+                vec2 farEdge = min(far.xy, 1.0 - far.xy);
+                float nearest = min(farEdge.x, farEdge.y);
+                float farLit = 1.0;
+                if (nearest * u_shadowSize.y >= 4.0 && far.z < 1.0 - u_slopeLimit.y * NEAR_MARGIN)
+                {
+                    float fade = min(nearest * 20.0, 1.0);
+                    farLit = 1.0 - fade * (1.0 - filtered(u_shadowMap, far, u_shadowSize.y, u_shadowBias.y, slope * u_farSlope, u_slopeLimit.y));
+                }
+
+                lit = mix(farLit, lit, nearShare);
+            }
+
+            return 1.0 - u_shadowStrength * (1.0 - lit);
         }
         #else
         in vec3 v_color;
@@ -208,11 +264,20 @@ internal static class LitShaderSource
         void main()
         {
         #ifdef SHADOWS
+            // The depth change per near-map texel of the plane the pixel lies in, worked out from how the
+            // map coordinates change between neighbouring pixels (here, before any branch, where every pixel
+            // of the block still runs).
+            vec3 dx = dFdx(v_shadow);
+            vec3 dy = dFdy(v_shadow);
+            vec2 sx = dx.xy * u_shadowSize.x;
+            vec2 sy = dy.xy * u_shadowSize.x;
+            float det = sx.x * sy.y - sy.x * sx.y;
+            vec2 slope = abs(det) > 1e-12 ? vec2(dx.z * sy.y - dy.z * sx.y, dy.z * sx.x - dx.z * sy.x) / det : vec2(0.0);
             vec3 light = u_ambientBase + u_ambientUp * v_light.x;
             // Faces turned from the sun get no sunlight to take away.
             if (v_light.y > 0.0)
             {
-                light += u_lightColor * (v_light.y * sunVisibility());
+                light += u_lightColor * (v_light.y * sunVisibility(slope));
             }
 
             vec3 color = v_albedo * light;

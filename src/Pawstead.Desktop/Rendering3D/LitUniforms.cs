@@ -5,6 +5,20 @@ namespace Pawstead.Desktop.Rendering3D;
 /// <summary>The lit material's settings for one camera pass, sent to each variant the pass draws with.</summary>
 internal struct LitUniforms
 {
+    /// <summary>The texture slots the near and far shadow maps are bound to during a camera pass.</summary>
+    public const int FarMapSlot = 1;
+
+    public const int NearMapSlot = 2;
+
+    /// <summary>How far off its surface, in texels of the near map, a point is looked up where the sun grazes it.</summary>
+    private const float NormalOffsetTexels = 0.5f;
+
+    /// <summary>What every shadow comparison is eased by, in texels of its map: enough for rounding, far too little to lift a shadow off the floor.</summary>
+    private const float DepthBiasTexels = 0.1f;
+
+    /// <summary>The steepest slant, as the tangent of the sun's angle off the surface's normal, up to which a receiving plane's own depth is followed across the filter.</summary>
+    private const float SteepestSlope = 6f;
+
     public Matrix4x4 ViewProj;
     public Vector3 CameraPos;
     public Vector3 ToLight;
@@ -15,9 +29,26 @@ internal struct LitUniforms
     public Vector2 Fog;
     public Matrix4x4 LightViewProj;
     public float NormalOffset;
-    public float ShadowSize;
-    public float ShadowBias;
+    public Vector2 ShadowSize;
+    public Vector2 ShadowBias;
+    public Vector2 SlopeLimit;
+    public Vector3 FarScale;
+    public Vector3 FarOffset;
+    public float FarSlope;
     public float ShadowStrength;
+
+    /// <summary>Fills the shadow settings for the near and far maps, each <paramref name="size"/> texels across.</summary>
+    public void SetShadows(in ShadowView near, in ShadowView far, int size, float strength)
+    {
+        LightViewProj = near.ViewProjection;
+        NormalOffset = near.TexelWorld * NormalOffsetTexels;
+        ShadowSize = new Vector2(size);
+        ShadowBias = new Vector2(near.TexelWorld / near.DepthRange, far.TexelWorld / far.DepthRange) * DepthBiasTexels;
+        SlopeLimit = new Vector2(near.TexelWorld / near.DepthRange, far.TexelWorld / far.DepthRange) * SteepestSlope;
+        ShadowView.Relate(near, far, out FarScale, out FarOffset);
+        FarSlope = FarScale.Z / FarScale.X;
+        ShadowStrength = strength;
+    }
 
     /// <summary>Binds the program and sends everything it uses (locations it lacks are skipped).</summary>
     public readonly void Apply(LitProgram p)
@@ -33,9 +64,14 @@ internal struct LitUniforms
         GlProgram.Set(p.Fog, Fog);
         GlProgram.Set(p.LightViewProj, LightViewProj);
         GlProgram.Set(p.NormalOffset, NormalOffset);
-        GlProgram.Set(p.ShadowMap, 1);
+        GlProgram.Set(p.NearMap, NearMapSlot);
+        GlProgram.Set(p.ShadowMap, FarMapSlot);
         GlProgram.Set(p.ShadowSize, ShadowSize);
         GlProgram.Set(p.ShadowBias, ShadowBias);
+        GlProgram.Set(p.SlopeLimit, SlopeLimit);
+        GlProgram.Set(p.FarScale, FarScale);
+        GlProgram.Set(p.FarOffset, FarOffset);
+        GlProgram.Set(p.FarSlope, FarSlope);
         GlProgram.Set(p.ShadowStrength, ShadowStrength);
     }
 }

@@ -5,16 +5,17 @@ namespace Pawstead.Desktop.Rendering3D;
 /// <summary>
 /// What one graphics quality level buys. On a software rasteriser the costs are vertices (shaded on one
 /// thread), filled pixels and shadow taps, so the lowest level fogs the world in early and skips what the
-/// fog hides, with a plain ambient and no shadows; the higher ones add hard shadows, then filtered soft
-/// ones, and the top level a larger map. The scenery is baked into the map only now and then (see
-/// <see cref="ShadowCache"/>), so a map's size costs memory rather than frame time; the filter's reads in
-/// every lit pixel are what a frame pays for. Level 4 has a filter (edges some 10 cm across on the 2048 map)
-/// whose taps share texels, nine reads instead of sixteen. No level lowers the resolution: on
+/// fog hides, with a plain ambient and no shadows; the higher ones add shadows from two maps (see
+/// <see cref="ShadowCascade"/>) read through a filter that widens with the level, and the top level larger
+/// maps. The scenery is baked into the maps only now and then (see <see cref="ShadowCache"/>), so a map's
+/// size costs memory rather than frame time; the filter's reads in every lit pixel are what a frame pays
+/// for. Even the first shadowed level filters: one unfiltered read shows every texel's edge as a step.
+/// Level 4's filter taps share texels, nine reads instead of sixteen. No level lowers the resolution: on
 /// llvmpipe stretching a smaller picture over the window costs more than the pixels it saves (see
 /// <see cref="WorldRenderer.RenderScale"/>).
 /// </summary>
 /// <param name="Level">The quality level, 0 to <see cref="QualitySettings.MaxLevel"/>.</param>
-/// <param name="ShadowMapSize">Side of the square shadow map in texels; 0 for no shadows.</param>
+/// <param name="ShadowMapSize">Side of each square shadow map in texels; 0 for no shadows.</param>
 /// <param name="ShadowGrid">0 for one hard tap; N for an N×N grid of bilinear-filtered taps (4 reads each).</param>
 /// <param name="ShadowSpacing">Distance between the grid's taps, in shadow-map texels.</param>
 /// <param name="FogCap">When above 0, fog is complete at this distance at the latest, even where the scene has none.</param>
@@ -27,9 +28,6 @@ public readonly record struct QualityProfile(
     float FogCap,
     bool Hemisphere)
 {
-    /// <summary>How far, in world units, shadows reach around the point just ahead of the camera; the baked square is wider by <see cref="ShadowCache.Slack"/>.</summary>
-    public const float ShadowReach = 25f;
-
     public bool HasShadows => ShadowMapSize > 0;
 
     /// <summary>The profile of a quality level (clamped to the levels there are).</summary>
@@ -37,8 +35,8 @@ public readonly record struct QualityProfile(
     {
         0 => new(0, 0, 0, 0f, 45f, false),
         1 => new(1, 0, 0, 0f, 0f, true),
-        2 => new(2, 2048, 0, 0f, 0f, true),
-        3 => new(3, 2048, 1, 1f, 0f, true),
+        2 => new(2, 2048, 1, 1f, 0f, true),
+        3 => new(3, 2048, 2, 1f, 0f, true),
         4 => new(4, 2048, 2, 1f, 0f, true),
         _ => new(5, 4096, 3, 2f, 0f, true),
     };

@@ -4,29 +4,27 @@ using Raylib_cs;
 namespace Pawstead.Desktop.Rendering3D;
 
 /// <summary>
-/// One camera's shadow maps. Drawing every caster into the sun's map each frame costs as much as a second
-/// view of the world, yet nearly all of it is scenery that never moves. So the scenery is baked once into a
-/// map over a square wider than the view needs, and each frame the map the camera reads starts as that bake:
-/// only the texels moving casters covered last frame are copied back from it, then the moving casters are
-/// drawn over. The bake is redone only when the camera wanders out of the middle of the square, the sun
-/// turns, the map size changes or the scenery is merged again.
+/// One of a camera's shadow maps (see <see cref="ShadowCascade"/>). Drawing every caster into the sun's map
+/// each frame costs as much as a second view of the world, yet nearly all of it is scenery that never moves.
+/// So the scenery is baked once into a map over a square wider than the view needs, and each frame the map
+/// the camera reads starts as that bake: only the texels moving casters covered last frame are copied back
+/// from it, then the moving casters are drawn over. The bake is redone only when the camera wanders out of
+/// the middle of the square, the sun turns, the map size changes or the scenery is merged again.
 /// </summary>
 internal sealed unsafe class ShadowCache
 {
-    /// <summary>How far the camera's point of interest may move from the square's centre before the square follows it.</summary>
-    public const float Slack = 15f;
-
-    /// <summary>Half the side of the baked square: the view's reach plus the slack.</summary>
-    public const float HalfSide = QualityProfile.ShadowReach + Slack;
-
-    /// <summary>How far ahead of the camera the point of interest lies: little enough that turning round stays within the slack.</summary>
-    public const float LookAhead = 7f;
-
     private readonly float[] _rectData = new float[TexelRects.Capacity * 4];
     private readonly TexelRects _written = new();
     private bool _baked;
     private Vector3 _sun;
     private int _sceneryVersion;
+
+    public ShadowCache(ShadowCascade cascade)
+    {
+        Cascade = cascade;
+    }
+
+    public ShadowCascade Cascade { get; }
 
     public ShadowMap Baked { get; } = new();
 
@@ -39,8 +37,8 @@ internal sealed unsafe class ShadowCache
     public TexelRects Moving { get; } = new();
 
     /// <summary>The point the square is kept around for a camera: a little ahead of it, within its far clip.</summary>
-    public static Vector3 FocusOf(Vector3 position, Vector3 forward, float farClip) =>
-        position + (forward * MathF.Min(LookAhead, farClip * 0.5f));
+    public Vector3 FocusOf(Vector3 position, Vector3 forward, float farClip) =>
+        position + (forward * MathF.Min(Cascade.LookAhead, farClip * 0.5f));
 
     /// <summary>
     /// Places the square for a camera whose point of interest is <paramref name="focus"/>; true when the
@@ -54,7 +52,7 @@ internal sealed unsafe class ShadowCache
         bool stale = resized || !_baked || sunDirection != _sun || sceneryVersion != _sceneryVersion || Wandered(focus);
         if (stale)
         {
-            View = ShadowView.Around(focus, sunDirection, HalfSide, size);
+            View = ShadowView.Around(focus, sunDirection, Cascade.HalfSide, size);
             _sun = sunDirection;
             _sceneryVersion = sceneryVersion;
             _baked = true;
@@ -132,8 +130,9 @@ internal sealed unsafe class ShadowCache
     private bool Wandered(Vector3 focus)
     {
         var d = focus - View.Center;
-        return MathF.Abs(Vector3.Dot(d, View.Right)) > Slack
-            || MathF.Abs(Vector3.Dot(d, View.Up)) > Slack
-            || MathF.Abs(Vector3.Dot(d, View.Direction)) > Slack;
+        float slack = Cascade.Slack;
+        return MathF.Abs(Vector3.Dot(d, View.Right)) > slack
+            || MathF.Abs(Vector3.Dot(d, View.Up)) > slack
+            || MathF.Abs(Vector3.Dot(d, View.Direction)) > slack;
     }
 }

@@ -43,6 +43,9 @@ internal readonly struct ShadowView
     /// <summary>The side of one shadow-map texel in world units.</summary>
     public float TexelWorld { get; }
 
+    /// <summary>The world distance along the light that the map's depth, 0 to 1, spans.</summary>
+    public float DepthRange => DepthTowardsSun + HalfSide;
+
     /// <summary>A square of half side <paramref name="halfSide"/> around <paramref name="center"/>, for a map of <paramref name="mapSize"/> texels.</summary>
     public static ShadowView Around(Vector3 center, Vector3 lightDirection, float halfSide, int mapSize)
     {
@@ -55,6 +58,23 @@ internal readonly struct ShadowView
         var view = ViewMath.View(center, right, up, lightDirection);
         var projection = ViewMath.Orthographic(halfSide, halfSide, -DepthTowardsSun, halfSide);
         return new ShadowView(view * projection, lightDirection, center, right, up, halfSide, texel);
+    }
+
+    /// <summary>
+    /// How a point's map coordinates in <paramref name="from"/> (x, y and depth, each 0 to 1) become its
+    /// coordinates in <paramref name="to"/>: <c>to = from * scale + offset</c>. Both views look along the same
+    /// light with the same axes, so each coordinate only scales and shifts.
+    /// </summary>
+    public static void Relate(in ShadowView from, in ShadowView to, out Vector3 scale, out Vector3 offset)
+    {
+        var a = from.Center;
+        var b = a + from.Right + from.Up + from.Direction;
+        var fromA = MapCoordinates(from.ViewProjection, a);
+        var fromB = MapCoordinates(from.ViewProjection, b);
+        var toA = MapCoordinates(to.ViewProjection, a);
+        var toB = MapCoordinates(to.ViewProjection, b);
+        scale = (toB - toA) / (fromB - fromA);
+        offset = toA - (fromA * scale);
     }
 
     /// <summary>
@@ -78,4 +98,7 @@ internal readonly struct ShadowView
         rect = new TexelRect(x0, y0, x1, y1);
         return x1 > x0 && y1 > y0;
     }
+
+    private static Vector3 MapCoordinates(in Matrix4x4 viewProjection, Vector3 point) =>
+        (Vector3.Transform(point, viewProjection) * 0.5f) + new Vector3(0.5f);
 }

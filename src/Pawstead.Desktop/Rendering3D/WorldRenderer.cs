@@ -11,7 +11,7 @@ namespace Pawstead.Desktop.Rendering3D;
 /// <summary>
 /// Draws the engine's 3D world into the window: every enabled camera in depth order, lit by one sun with
 /// ambient, optional sky-and-ground tint, shadows and fog as the quality level asks. Static scenery is merged
-/// into chunks by where its triangles lie when a scene loads, and baked once into each camera's shadow map;
+/// into chunks by where its triangles lie when a scene loads, and baked now and then into each camera's two shadow maps;
 /// the parts of each animated character are drawn together in one call; everything else is drawn instanced
 /// by mesh, nearest first.
 /// The host calls <see cref="Draw"/> once a frame between BeginDrawing and its UI pass, and
@@ -31,7 +31,7 @@ public sealed class WorldRenderer
     private readonly DynamicScenery _dynamics = new();
     private readonly HashSet<MeshRenderer> _inWorld = [];
     private readonly InstanceStream _stream = new();
-    private readonly List<ShadowCache> _shadows = [];
+    private readonly List<CameraShadows> _shadows = [];
     private readonly SceneTarget _target = new();
     private readonly FrameStats _stats = new();
     private readonly SkyPass _sky = new();
@@ -287,17 +287,14 @@ public sealed class WorldRenderer
         {
             while (_shadows.Count <= index)
             {
-                _shadows.Add(new ShadowCache());
+                _shadows.Add(new CameraShadows());
             }
 
-            var shadow = _shadows[index];
-            DrawShadowMap(shadow, ShadowCache.FocusOf(position, forward, far), sun.Direction, profile.ShadowMapSize, cull);
+            var maps = _shadows[index];
+            DrawShadowMap(maps.Near, position, forward, far, sun.Direction, profile.ShadowMapSize, cull);
+            DrawShadowMap(maps.Far, position, forward, far, sun.Direction, profile.ShadowMapSize, cull);
             _stats.ShadowMapSize = profile.ShadowMapSize;
-            uniforms.LightViewProj = shadow.View.ViewProjection;
-            uniforms.NormalOffset = shadow.View.TexelWorld * 0.5f;
-            uniforms.ShadowSize = shadow.Working.Size;
-            uniforms.ShadowBias = 0.0005f;
-            uniforms.ShadowStrength = sun.ShadowStrength;
+            uniforms.SetShadows(maps.Near.View, maps.Far.View, profile.ShadowMapSize, sun.ShadowStrength);
         }
 
         BindTarget(scaled, width, height);
@@ -321,8 +318,10 @@ public sealed class WorldRenderer
         Rlgl.EnableBackfaceCulling();
         if (shadows)
         {
-            Rlgl.ActiveTextureSlot(1);
-            Rlgl.EnableTexture(_shadows[index].Working.DepthTexture);
+            Rlgl.ActiveTextureSlot(LitUniforms.FarMapSlot);
+            Rlgl.EnableTexture(_shadows[index].Far.Working.DepthTexture);
+            Rlgl.ActiveTextureSlot(LitUniforms.NearMapSlot);
+            Rlgl.EnableTexture(_shadows[index].Near.Working.DepthTexture);
             Rlgl.ActiveTextureSlot(0);
         }
 
@@ -346,7 +345,9 @@ public sealed class WorldRenderer
 
         if (shadows)
         {
-            Rlgl.ActiveTextureSlot(1);
+            Rlgl.ActiveTextureSlot(LitUniforms.FarMapSlot);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(LitUniforms.NearMapSlot);
             Rlgl.DisableTexture();
             Rlgl.ActiveTextureSlot(0);
         }
@@ -362,12 +363,12 @@ public sealed class WorldRenderer
     }
 
     /// <summary>
-    /// Brings the camera's shadow map up to date: the scenery baked again if it must be, the texels moving
-    /// casters wrote last frame restored from the bake, then this frame's moving casters drawn in.
+    /// Brings one of the camera's shadow maps up to date: the scenery baked again if it must be, the texels
+    /// moving casters wrote last frame restored from the bake, then this frame's moving casters drawn in.
     /// </summary>
-    private void DrawShadowMap(ShadowCache shadow, Vector3 focus, Vector3 sunDirection, int size, in CullView cameraCull)
+    private void DrawShadowMap(ShadowCache shadow, Vector3 position, Vector3 forward, float farClip, Vector3 sunDirection, int size, in CullView cameraCull)
     {
-        bool bake = shadow.Place(focus, sunDirection, size, _statics.Version);
+        bool bake = shadow.Place(shadow.FocusOf(position, forward, farClip), sunDirection, size, _statics.Version);
         var view = shadow.View;
 
         // Only the sides turned from the sun go into the map: lit faces then sit clearly in front of what

@@ -74,6 +74,35 @@ internal static class PictureChecks
         return sum / count;
     }
 
+    /// <summary>Luminance (0..255) of one pixel.</summary>
+    public static double Luminance(PngImage image, int x, int y)
+    {
+        var (r, g, b) = image[x, y];
+        return (0.299 * r) + (0.587 * g) + (0.114 * b);
+    }
+
+    /// <summary>
+    /// Where along row <paramref name="y"/>, going from <paramref name="fromX"/> towards <paramref name="toX"/>,
+    /// the luminance first falls through <paramref name="level"/>, to a fraction of a pixel; NaN if it never does.
+    /// </summary>
+    public static double FallThrough(PngImage image, int y, int fromX, int toX, double level)
+    {
+        int step = toX >= fromX ? 1 : -1;
+        double before = Luminance(image, fromX, y);
+        for (int x = fromX + step; x != toX + step; x += step)
+        {
+            double here = Luminance(image, x, y);
+            if (before >= level && here < level)
+            {
+                return x - step + (step * (before - level) / (before - here));
+            }
+
+            before = here;
+        }
+
+        return double.NaN;
+    }
+
     /// <summary>How many pixels match, and the mean x of those that do (NaN when none).</summary>
     public static (int Count, double MeanX) Find(PngImage image, Func<byte, byte, byte, bool> match)
     {

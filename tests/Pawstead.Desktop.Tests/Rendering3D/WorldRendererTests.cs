@@ -20,8 +20,8 @@ public sealed class WorldRendererTests : IClassFixture<BasicSceneRenders>
     {
         var run = _basic.High;
 
-        // Sky gradient, lit and shaded faces of several colours, soft shadow edges.
-        Assert.True(PictureChecks.DistinctColors(run.Image) > 300, $"only {PictureChecks.DistinctColors(run.Image)} colours");
+        // Sky gradient, lit and shaded faces of several colours, filtered shadow edges (a few pixels across).
+        Assert.True(PictureChecks.DistinctColors(run.Image) > 250, $"only {PictureChecks.DistinctColors(run.Image)} colours");
     }
 
     [RenderFact]
