@@ -159,24 +159,28 @@ internal static class LitShaderSource
 
         // Every texel is compared with the depth the pixel's own plane has at that texel's centre, not at the
         // pixel: across a filter's reach a face at a slant to the sun would otherwise shade itself in stripes,
-        // and the bias that hides those stripes also lifts shadows off the floor along every wall.
-        // Every read lies well inside the map (the callers give up near its edges), so none is clamped.
-        float litTexel(sampler2D map, ivec2 texel, vec2 st, float depth, vec2 slope)
+        // and the bias that hides those stripes also lifts shadows off the floor along every wall. That
+        // depth is plane.z + dot(plane.xy, texel). Every read lies well inside the map (the callers give up
+        // near its edges), so none is clamped.
+        float litTexel(sampler2D map, ivec2 texel, vec3 plane)
         {
-            return depth + dot(slope, vec2(texel) - st) <= texelFetch(map, texel, 0).r ? 1.0 : 0.0;
+            return plane.z + dot(plane.xy, vec2(texel)) <= texelFetch(map, texel, 0).r ? 1.0 : 0.0;
         }
 
         // Four neighbouring comparisons blended by where the tap falls between them: a smooth edge.
-        float litBilinear(sampler2D map, vec2 tap, vec2 st, float depth, vec2 slope)
+        float litBilinear(sampler2D map, vec2 tap, vec3 plane)
         {
             vec2 base = floor(tap);
             vec2 f = tap - base;
             ivec2 i = ivec2(base);
-            float a = litTexel(map, i, st, depth, slope);
-            float b = litTexel(map, i + ivec2(1, 0), st, depth, slope);
-            float c = litTexel(map, i + ivec2(0, 1), st, depth, slope);
-            float d = litTexel(map, i + ivec2(1, 1), st, depth, slope);
-            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            vec4 stored = vec4(
+                texelFetch(map, i, 0).r,
+                texelFetch(map, i + ivec2(1, 0), 0).r,
+                texelFetch(map, i + ivec2(0, 1), 0).r,
+                texelFetch(map, i + ivec2(1, 1), 0).r);
+            float corner = plane.z + dot(plane.xy, base);
+            vec4 lit = step(corner + vec4(0.0, plane.x, plane.y, plane.x + plane.y), stored);
+            return mix(mix(lit.x, lit.y, f.x), mix(lit.z, lit.w, f.x), f.y);
         }
 
         // The share of sunlight that reaches map coordinates `coord` of a map `size` texels across, through
@@ -189,25 +193,27 @@ internal static class LitShaderSource
                 slope *= limit / steepness;
             }
 
-            float depth = coord.z - bias;
             // Texel k's centre lies at st = k.
             vec2 st = coord.xy * size - 0.5;
+            vec3 plane = vec3(slope, coord.z - bias - dot(slope, st));
         #if PCF_GRID == 0
-            return litTexel(map, ivec2(floor(st + 0.5)), st, depth, slope);
+            return litTexel(map, ivec2(floor(st + 0.5)), plane);
         #elif defined(PCF_TENT)
             // Two by two bilinear taps one texel apart read nine texels, not sixteen: weigh each of the
             // nine once, by (1 - f) / 2, 1 / 2 and f / 2 along each axis.
-            vec2 corner = st - 0.5;
-            vec2 f = corner - floor(corner);
-            ivec2 i = ivec2(floor(corner));
+            vec2 corner = floor(st - 0.5);
+            vec2 f = st - 0.5 - corner;
+            ivec2 i = ivec2(corner);
             vec3 wx = vec3(1.0 - f.x, 1.0, f.x) * 0.5;
             vec3 wy = vec3(1.0 - f.y, 1.0, f.y) * 0.5;
+            vec3 across = vec3(0.0, 1.0, 2.0) * plane.x;
+            float first = plane.z + dot(plane.xy, corner);
             float lit = 0.0;
             for (int y = 0; y < 3; y++)
             {
                 ivec2 row = i + ivec2(0, y);
-                vec3 r = vec3(litTexel(map, row, st, depth, slope), litTexel(map, row + ivec2(1, 0), st, depth, slope), litTexel(map, row + ivec2(2, 0), st, depth, slope));
-                lit += dot(r, wx) * wy[y];
+                vec3 stored = vec3(texelFetch(map, row, 0).r, texelFetch(map, row + ivec2(1, 0), 0).r, texelFetch(map, row + ivec2(2, 0), 0).r);
+                lit += dot(step(first + plane.y * float(y) + across, stored), wx) * wy[y];
             }
 
             return lit;
@@ -217,7 +223,7 @@ internal static class LitShaderSource
             {
                 for (int x = 0; x < PCF_GRID; x++)
                 {
-                    lit += litBilinear(map, st + (vec2(x, y) - 0.5 * float(PCF_GRID - 1)) * PCF_SPACING, st, depth, slope);
+                    lit += litBilinear(map, st + (vec2(x, y) - 0.5 * float(PCF_GRID - 1)) * PCF_SPACING, plane);
                 }
             }
 

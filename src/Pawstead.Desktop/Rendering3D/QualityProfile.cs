@@ -6,11 +6,11 @@ namespace Pawstead.Desktop.Rendering3D;
 /// What one graphics quality level buys. On a software rasteriser the costs are vertices (shaded on one
 /// thread), filled pixels and shadow taps, so the lowest level fogs the world in early and skips what the
 /// fog hides, with a plain ambient and no shadows; the higher ones add shadows from two maps (see
-/// <see cref="ShadowCascade"/>) read through a filter that widens with the level, and the top level larger
-/// maps. The scenery is baked into the maps only now and then (see <see cref="ShadowCache"/>), so a map's
+/// <see cref="ShadowCascade"/>), read through one bilinear tap at levels 2 and 3 (one unfiltered read would
+/// show every texel's edge as a step), a wider filter at 4 and a wider one still on larger maps at the top
+/// level. The scenery is baked into the maps only now and then (see <see cref="ShadowCache"/>), so a map's
 /// size costs memory rather than frame time; the filter's reads in every lit pixel are what a frame pays
-/// for. Even the first shadowed level filters: one unfiltered read shows every texel's edge as a step.
-/// Level 4's filter taps share texels, nine reads instead of sixteen. No level lowers the resolution: on
+/// for. Level 4's filter taps share texels, nine reads instead of sixteen. No level lowers the resolution: on
 /// llvmpipe stretching a smaller picture over the window costs more than the pixels it saves (see
 /// <see cref="WorldRenderer.RenderScale"/>).
 /// </summary>
@@ -36,7 +36,7 @@ public readonly record struct QualityProfile(
         0 => new(0, 0, 0, 0f, 45f, false),
         1 => new(1, 0, 0, 0f, 0f, true),
         2 => new(2, 2048, 1, 1f, 0f, true),
-        3 => new(3, 2048, 2, 1f, 0f, true),
+        3 => new(3, 2048, 1, 1f, 0f, true),
         4 => new(4, 2048, 2, 1f, 0f, true),
         _ => new(5, 4096, 3, 2f, 0f, true),
     };
