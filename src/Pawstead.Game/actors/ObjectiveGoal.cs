@@ -31,7 +31,24 @@ public sealed class ObjectiveGoal : Behaviour
     /// <summary>What the floor under a grounded goal may be (not the master walking under it).</summary>
     public int floorMask = ~0;
 
+    /// <summary>The marker's ring, drawn <see cref="ringRadius"/> round at a scale of 1.</summary>
+    public Transform? ring;
+
+    public float ringRadius = 1f;
+
+    /// <summary>What the ring must not reach through (the walls): by one, it shrinks to stay on this side.</summary>
+    public int wallMask;
+
+    /// <summary>How far a ring stays off a wall beside it.</summary>
+    public const float WallGap = 0.04f;
+
+    /// <summary>The smallest a ring shrinks to by a wall, as a part of its full size.</summary>
+    public const float SmallestRing = 0.35f;
+
+    private const int WallProbes = 12;
+
     private MarkerArrow? _arrow;
+    private Vector3 _ringFloor = new(float.NaN);
 
     /// <summary>The goal now, or none while no candidate holds.</summary>
     public SceneObject? Goal { get; private set; }
@@ -86,6 +103,13 @@ public sealed class ObjectiveGoal : Behaviour
             marker.Transform.Position = floor;
         }
 
+        if (ring is not null && wallMask != 0 && floor != _ringFloor)
+        {
+            _ringFloor = floor;
+            float k = RingScaleBy(floor);
+            ring.LocalScale = new Vector3(k, 1f, k);
+        }
+
         if (_arrow is not null)
         {
             _arrow.height = height;
@@ -123,6 +147,23 @@ public sealed class ObjectiveGoal : Behaviour
 
     private static bool Holds(GoalTarget g) => g.Target is { IsDestroyed: false, ActiveInHierarchy: true } t
         && (g.When == GoalWhen.Shown || t.Transform.Parent is null);
+
+    /// <summary>The ring's scale that keeps it this side of the nearest wall round <paramref name="floor"/>.</summary>
+    private float RingScaleBy(Vector3 floor)
+    {
+        var origin = floor + new Vector3(0f, 0.05f, 0f);
+        float clear = ringRadius;
+        for (int i = 0; i < WallProbes; i++)
+        {
+            float a = MathF.Tau * i / WallProbes;
+            if (Engine.Physics.Raycast(origin, new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)), ringRadius + WallGap, out var hit, null, hitTriggers: false, wallMask))
+            {
+                clear = MathF.Min(clear, hit.Distance - WallGap);
+            }
+        }
+
+        return Math.Clamp(clear / ringRadius, SmallestRing, 1f);
+    }
 
     // The cast starts inside the ball, which it therefore passes over; the dog it skips, so a ball flying over
     // the dog keeps its ring on the floor.

@@ -53,6 +53,7 @@ public sealed class ObjectiveMarkerTests
         {
             Assert.True(marker.ActiveInHierarchy);
             Assert.InRange(Flat(marker.Transform.Position - at), 0f, Near);
+            AssertClearOfWalls(game, marker, objective + "'s ring");
         }
         else
         {
@@ -159,18 +160,37 @@ public sealed class ObjectiveMarkerTests
     public void No_props_ring_reaches_through_the_wall_it_stands_by()
     {
         var (game, guide) = Enter(6);
-        int walls = game.Find("GoalPointer").RequireComponent<GoalPointer>().occluderMask;
         foreach (var prop in guide.props)
         {
-            var ring = prop.particle!.Find("Ring")!;
-            float radius = ring.RequireComponent<MeshRenderer>().Mesh!.Bounds.Size.X * 0.5f * ring.Transform.LocalScale.X;
-            var centre = ring.Transform.Position + new Vector3(0f, 0.05f, 0f);
-            for (int i = 0; i < 16; i++)
-            {
-                float a = MathF.Tau * i / 16;
-                var towards = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
-                Assert.False(game.Engine.Physics.Raycast(centre, towards, radius, out _, layerMask: walls), $"{prop.Name}'s ring crosses a wall");
-            }
+            AssertClearOfWalls(game, prop.particle!, prop.Name + "'s ring");
+        }
+    }
+
+    [Fact]
+    public void The_masters_ring_shrinks_to_keep_this_side_of_a_wall_he_walks_by()
+    {
+        var (game, guide) = Enter(1);
+        var goal = Goal(guide, 1);
+        var master = DogMaster.instance!;
+
+        // Right by the inside of the front wall, half a ring from it.
+        master.Transform.Position = new Vector3(-4f, master.Transform.Position.Y, -0.4f);
+        game.Step();
+        AssertClearOfWalls(game, goal.marker!, "the master's ring");
+        Assert.True(goal.marker!.Find("Ring")!.Transform.LocalScale.X < 1f);
+    }
+
+    private static void AssertClearOfWalls(GameDriver game, SceneObject marker, string what)
+    {
+        int walls = game.Find("GoalPointer").RequireComponent<GoalPointer>().occluderMask;
+        var ring = marker.Find("Ring")!;
+        float radius = ring.RequireComponent<MeshRenderer>().Mesh!.Bounds.Size.X * 0.5f * ring.Transform.LocalScale.X;
+        var centre = ring.Transform.Position + new Vector3(0f, 0.05f, 0f);
+        for (int i = 0; i < 16; i++)
+        {
+            float a = MathF.Tau * i / 16;
+            var towards = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+            Assert.False(game.Engine.Physics.Raycast(centre, towards, radius, out _, layerMask: walls), what + " crosses a wall");
         }
     }
 

@@ -144,6 +144,9 @@ public static class StoryContentBuilder
             g.goals = [.. targets];
             g.marker = marker;
             g.floorMask = FloorMask;
+            g.ring = marker.Find("Ring")!.Transform;
+            g.ringRadius = ObjectiveMarker.RingRadius;
+            g.wallMask = 1 << WorldKit.WallsLayer;
         });
     }
 
