@@ -121,15 +121,14 @@ public sealed class CutSceneFraming : Behaviour
             return 1f;
         }
 
-        // Starts outside the dog's own body, which may still stand in the world this frame.
-        const float Skin = 0.4f;
+        // From inside the dog's own body (it may still stand in the world this frame) the cast does not see it.
         var dir = way / length;
-        if (!Engine.Physics.SphereCast(head + (dir * Skin), sightRadius, dir, MathF.Max(0f, length - Skin), out var hit, null, hitTriggers: false))
+        if (!Engine.Physics.SphereCast(head, sightRadius, dir, length, out var hit, null, hitTriggers: false))
         {
             return 1f;
         }
 
-        return MathF.Max(0f, (Skin + hit.Distance - sightRadius) / length);
+        return MathF.Max(0f, (hit.Distance - sightRadius) / length);
     }
 
     /// <summary>The surface of the water the dog is in, or far below everything when it is on dry ground.</summary>

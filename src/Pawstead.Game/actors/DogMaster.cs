@@ -519,6 +519,8 @@ public sealed class DogMaster : Behaviour
             playerFollowing[n - 1] = true;
         }
 
+        // He is awake: the hint that says how to wake him has done its work.
+        Chain?.HintDone();
         EnableWalk();
     }
 

@@ -108,8 +108,7 @@ public sealed partial class ObjectivesManager : Behaviour
         _pendingSince = double.NaN;
 
         // A hint belongs to its objective: it goes with it, and one still due does not come later.
-        CancelInvoke(nameof(EnableObjectiveHint));
-        ObjectiveHintPanel?.SetActive(false);
+        HintDone();
         ReleaseSticks();
         ball?.SetActive(false);
         if (objectiveNumber is not null)
@@ -322,6 +321,13 @@ public sealed partial class ObjectivesManager : Behaviour
         {
             prop.StandAgain();
         }
+    }
+
+    /// <summary>What the hint tells has been done (or its objective is over): it goes, and does not come later.</summary>
+    public void HintDone()
+    {
+        CancelInvoke(nameof(EnableObjectiveHint));
+        ObjectiveHintPanel?.SetActive(false);
     }
 
     /// <summary>The wake-up objective's hint comes 10 s into it, however the player arrived there.</summary>

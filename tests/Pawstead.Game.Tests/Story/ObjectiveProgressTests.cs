@@ -60,20 +60,51 @@ public sealed class ObjectiveProgressTests
         Assert.True(Vector3.Distance(ObjectivesManager.instance!.doggy!.Transform.Position, master.Transform.Position) <= 3.2f);
     }
 
+    // Up before the objective ends or still due then, the hint is gone with it and never comes back over the next one.
+    [Theory]
+    [InlineData(11.0, true)]
+    [InlineData(4.0, false)]
+    public void The_wake_up_hint_goes_when_its_objective_completes_and_does_not_come_back_later(double completeAfter, bool shownBefore)
+    {
+        var story = new Pawstead.Game.Tests.Actors.StoryStage(7);
+        var hint = story.Stage.Create("Hint");
+        hint.SetActive(false);
+        story.Chain.ObjectiveHintPanel = hint;
+        story.Chain.CheckObjectives();
+
+        story.Stage.StepSeconds(completeAfter);
+        Assert.Equal(shownBefore, hint.Active);
+        story.Chain.ObjectiveCompleted();
+        Assert.False(hint.Active);
+        story.Stage.StepSeconds(15);
+        Assert.False(hint.Active);
+    }
+
     [Fact]
-    public void The_wake_up_hint_goes_when_its_objective_completes_and_does_not_come_back_later()
+    public void The_master_dozes_on_the_sofa_with_zs_stirs_at_each_bark_and_gets_up_once_barked_awake()
     {
         var story = SavedStory.At(7);
-        var hint = story.Game.Find("ObjectiveHintPanel");
-        bool shown = false;
+        story.Game.StepUntil(() => DogMaster.instance is { SceneObject.ActiveInHierarchy: true });
+        var master = DogMaster.instance!;
+        var animator = master.SceneObject.RequireComponent<Pawstead.Engine.Animation.Animator>();
+        var snore = story.Game.Find("Snore");
+        story.Game.StepUntil(() => master.SceneObject.ActiveInHierarchy && animator.CurrentState == "dozing");
+        Assert.True(Vector3.Distance(master.Transform.Position, story.Game.Find("Sofa").Transform.Position) < 0.8f);
+        story.Game.Step();
+        Assert.True(snore.ActiveInHierarchy);
+
+        var states = new List<string>();
         story.Game.StepUntil(() =>
         {
-            shown |= hint.ActiveInHierarchy;
-            return Constants.ObjectiveNum == 8;
-        }, maxSeconds: 240);
-        Assert.True(shown);
-        Assert.False(story.Game.Find("ObjectiveHintPanel").ActiveInHierarchy);
-        story.Game.StepSeconds(20);
-        Assert.False(story.Game.Find("ObjectiveHintPanel").ActiveInHierarchy);
+            if (states.Count == 0 || states[^1] != animator.CurrentState)
+            {
+                states.Add(animator.CurrentState);
+            }
+
+            return master.startWalking;
+        }, maxSeconds: 120);
+        Assert.Equal(["dozing", "stirring"], states.Take(2));
+        story.Game.Step(2);
+        Assert.False(snore.ActiveInHierarchy);
     }
 }

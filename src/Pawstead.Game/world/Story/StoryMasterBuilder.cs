@@ -3,6 +3,7 @@ using Pawstead.Engine.Animation;
 using Pawstead.Engine.Audio;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Physics;
+using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Scenes;
 using Pawstead.Game.Actors;
 using Pawstead.Game.World.Characters;
@@ -80,6 +81,7 @@ public static class StoryMasterBuilder
         });
         hand.AddComponent<PickupBall>(p => p.hand = catcher);
 
+        Snore(o);
         var voice = o.AddComponent<AudioSource>();
         var steps = StoryTable.Objectives.Skip(1).ToList();
         var master = o.AddComponent<DogMaster>(m =>
@@ -103,6 +105,49 @@ public static class StoryMasterBuilder
         o.SetActive(false);
         return master;
     }
+
+    /// <summary>Three "Z"s, small to large, rising off to one side of his head while he dozes.</summary>
+    private static void Snore(SceneObject master)
+    {
+        var head = master.FindDeep(MasterParts.Head) ?? master;
+        var zs = head.CreateChild("Snore");
+        zs.Transform.LocalPosition = SnoreOffset;
+        var mesh = new MeshBuilder();
+        float x = 0f;
+        float y = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            float size = 0.07f + (0.035f * i);
+            Glyph(mesh, new Vector3(x, y, 0f), size);
+            x += size * 1.1f;
+            y += size * 1.3f;
+        }
+
+        var built = mesh.Build("Snore");
+        zs.AddComponent<MeshRenderer>(r => r.Mesh = built);
+        zs.SetActive(false);
+        master.AddComponent<Snoring>(s =>
+        {
+            s.sleeper = master.GetComponent<Animator>();
+            s.sleepingState = MasterStates.Dozing;
+            s.zs = zs;
+        });
+    }
+
+    /// <summary>A "Z" of three bars, <paramref name="size"/> high, standing upright across his forward axis.</summary>
+    private static void Glyph(MeshBuilder mesh, Vector3 at, float size)
+    {
+        float bar = size * 0.2f;
+        mesh.Box(at + new Vector3(0f, size * 0.5f, 0f), new Vector3(size, bar, bar), SnoreWhite);
+        mesh.Box(at - new Vector3(0f, size * 0.5f, 0f), new Vector3(size, bar, bar), SnoreWhite);
+        var slant = Matrix4x4.CreateRotationZ(MathF.Atan2(size, size)) * Matrix4x4.CreateTranslation(at);
+        mesh.Box(new Vector3(size * 1.35f, bar, bar), slant, SnoreWhite);
+    }
+
+    /// <summary>Above and to the side of his head, clear of the hair.</summary>
+    private static readonly Vector3 SnoreOffset = new(0.18f, 0.28f, 0.05f);
+
+    private static readonly ColorRgba SnoreWhite = ColorRgba.FromHex("#F4F8FF");
 
     private static AnimationClip Clip(AnimatorController controller, string state) =>
         controller.FindState(state)?.Clip ?? throw new InvalidOperationException($"The master has no state '{state}'.");
