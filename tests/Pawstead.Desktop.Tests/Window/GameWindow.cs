@@ -45,7 +45,7 @@ internal sealed class GameWindow : IDisposable
     /// Starts the game in a window of <paramref name="width"/> × <paramref name="height"/> on the test display,
     /// or returns null (after noting why, or failing under CI) when there is no display or no xdotool.
     /// </summary>
-    public static GameWindow? Open(XvfbDisplay display, ITestOutputHelper output, TempFolder data, int width, int height)
+    public static GameWindow? Open(XvfbDisplay display, ITestOutputHelper output, TempFolder data, int width, int height, params string[] options)
     {
         if (!display.Require(output))
         {
@@ -66,8 +66,18 @@ internal sealed class GameWindow : IDisposable
         }
 
         string size = width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture);
-        var game = GameProcess.Start(["--data-dir", data.Path, "--window", size, "--mute"], display.Display);
+        var game = GameProcess.Start(["--data-dir", data.Path, "--window", size, "--mute", .. options], display.Display);
         return new GameWindow(xdotool, display.Display!, data, game);
+    }
+
+    /// <summary>The file of the last picture <see cref="Screenshot"/> returned.</summary>
+    public string? LastScreenshotPath { get; private set; }
+
+    /// <summary>Resizes the window as a player dragging its corner would, and gives the game a moment to lay out again.</summary>
+    public void Resize(int width, int height)
+    {
+        Xdo("windowsize", Id, Text(width), Text(height));
+        Thread.Sleep(800);
     }
 
     public void MoveTo(int x, int y) => Xdo("mousemove", "--window", Id, Text(x), Text(y));
@@ -131,8 +141,12 @@ internal sealed class GameWindow : IDisposable
             },
             $"screenshot {nth}");
         Assert.StartsWith(_data["screenshots"], path!, StringComparison.Ordinal);
+        LastScreenshotPath = path;
         return PngImage.Load(path!);
     }
+
+    /// <summary>What the game has written to its log so far.</summary>
+    public string LogText() => ReadShared(_data["logs/pawstead.log"]);
 
     public void WaitFor(Func<bool> condition, string what, TimeSpan? within = null)
     {

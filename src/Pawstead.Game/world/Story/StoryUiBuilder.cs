@@ -95,9 +95,9 @@ public static class StoryUiBuilder
 
         var pause = UiKit.Canvas(scene, "PausePanel", sortOrder: 40);
         UiKit.Fill(pause, "Dim", Palette.Dim);
-        var pauseCard = UiKit.Panel(pause, "Card", Centre, Vector2.Zero, new Vector2(760f, 600f), Palette.Card, 48f).SceneObject;
+        var pauseCard = UiKit.Panel(pause, "Card", Centre, Vector2.Zero, new Vector2(760f, 560f), Palette.Card, 48f).SceneObject;
         UiKit.Label(pauseCard, "Title", "Paused", Top, new Vector2(0f, 80f), new Vector2(600f, 90f), 72f, Palette.Cocoa, bold: true);
-        var pauseSettings = Settings(pauseCard, "PauseSettings", Top, new Vector2(0f, 255f), inRow: true);
+        var pauseSettings = Settings(pauseCard, "PauseSettings", Top, new Vector2(0f, 240f), inRow: true);
         var resume = UiKit.Button(pauseCard, "ResumeButton", "Resume", Bottom, new Vector2(-170f, -90f), new Vector2(300f, 110f), Palette.Leaf);
         var home = UiKit.Button(pauseCard, "HomeButton", "Home", Bottom, new Vector2(170f, -90f), new Vector2(300f, 110f), Palette.Orange);
         pause.SetActive(false);
