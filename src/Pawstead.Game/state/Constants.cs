@@ -31,11 +31,19 @@ public static partial class Constants
         set => _store = value;
     }
 
+    /// <summary>The coin balance; never below 0, whatever a save holds.</summary>
     public static int Coins
     {
-        get => Store.GetInt("Coins", defaultCoins);
+        get => Math.Max(Store.GetInt("Coins", defaultCoins), 0);
         set => Store.SetInt("Coins", Math.Max(value, 0));
     }
+
+    /// <summary>
+    /// Adds to the balance, saturating at the largest balance: a sum past it would wrap negative and then be
+    /// stored as 0, so a rich save would lose everything at its next earning.
+    /// </summary>
+    public static void AddCoins(int amount) =>
+        Coins = (int)Math.Clamp((long)Coins + amount, 0, int.MaxValue);
 
     public static bool IsSound
     {

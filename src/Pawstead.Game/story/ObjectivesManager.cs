@@ -139,7 +139,7 @@ public sealed partial class ObjectivesManager : Behaviour
         {
             earningAdded = true;
             earningDoubled = false;
-            Constants.Coins += earningPerLevel;
+            Constants.AddCoins(earningPerLevel);
             UpdateEarning();
         }
 
@@ -221,7 +221,7 @@ public sealed partial class ObjectivesManager : Behaviour
         }
 
         earningDoubled = true;
-        Constants.Coins += earningPerLevel;
+        Constants.AddCoins(earningPerLevel);
         UpdateEarning();
         return true;
     }

@@ -51,6 +51,26 @@ public sealed class ObjectiveChainTests
     }
 
     [Theory]
+    [InlineData(5, 5, 105, 205)]
+    [InlineData(-40, 0, 100, 200)]
+    [InlineData(int.MinValue, 0, 100, 200)]
+    [InlineData(int.MaxValue - 150, int.MaxValue - 150, int.MaxValue - 50, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue)]
+    public void A_saved_balance_reads_never_below_zero_and_earnings_saturate_at_the_largest(int saved, int read, int earned, int doubled)
+    {
+        var rig = new ChainRig(objective: 3);
+        rig.Stage.Prefs.SetInt("Coins", saved);
+        rig.Begin();
+        Assert.Equal(read, Constants.Coins);
+
+        rig.Chain.ObjectiveCompleted();
+        Assert.Equal(earned, Constants.Coins);
+        Assert.True(rig.Chain.DoubleEarning());
+        Assert.Equal(doubled, Constants.Coins);
+        Assert.Equal(doubled, rig.Stage.Prefs.GetInt("Coins"));
+    }
+
+    [Theory]
     [InlineData(6, 5, false)]
     [InlineData(6, 6, true)]
     [InlineData(5, 10, false)]
