@@ -28,6 +28,9 @@ public sealed class GameLaunchOptions
     /// <summary>Play this run with this dog instead of the chosen one; the saved choice is left alone.</summary>
     public int? Dog { get; init; }
 
+    /// <summary>The seed of the game's random draws; a run without one picks a seed and logs it.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Tests set this so a fault in a hook fails the test instead of being logged.</summary>
     public bool Strict { get; init; }
 }

@@ -69,9 +69,13 @@ public static class PawsteadGame
             Platform = options.Platform,
             Log = options.Log,
             RethrowHookExceptions = options.Strict,
+            Seed = options.Seed,
         });
 
         Attach(engine);
+
+        // Whoever watched a run go wrong can play it again with this seed and the same frame time.
+        engine.Log.Info("Random draws seeded with " + engine.Random.Seed.ToString(CultureInfo.InvariantCulture));
         DogOverride = options.Dog;
         sdk = new AdsSdk(engine, options.AdFill, Boot.AdUnitSettings.InterstitialPacing);
         engine.Scenes.LoadNow(BootScene.Name);

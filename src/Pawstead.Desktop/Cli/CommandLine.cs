@@ -30,6 +30,7 @@ internal static class CommandLine
         CliOption.Value("--frames", "N", "Quit cleanly after N frames.", (s, v) => s with { Frames = PositiveInt("--frames", v) }),
         CliOption.Value("--screenshot", "FILE", "With --frames: save the last frame as a PNG.", (s, v) => s with { ScreenshotPath = v }),
         CliOption.Value("--fixed-dt", "SECONDS", "Advance the game clock by exactly this much each frame.", (s, v) => s with { FixedDelta = Seconds("--fixed-dt", v) }),
+        CliOption.Value("--seed", "N", "Seed the game's random draws (a run without it picks one and logs it).", (s, v) => s with { Seed = WholeNumber("--seed", v) }),
         CliOption.Flag("--headless", "Run without a window, drawing or sound device.", s => s with { Headless = true }),
         CliOption.Value("--stats", "FILE", "At exit, write frame times and allocations as JSON.", (s, v) => s with { StatsPath = v }),
         CliOption.Value("--ads", "fill|none|instant", "How the ad network fills requests (default fill).", (s, v) => s with { AdFill = AdFill(v) }),
@@ -148,6 +149,11 @@ internal static class CommandLine
 
         return n;
     }
+
+    private static int WholeNumber(string option, string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
+            ? n
+            : throw new CommandLineException($"{option} needs a whole number, not '{value}'");
 
     private static int PositiveInt(string option, string value)
     {

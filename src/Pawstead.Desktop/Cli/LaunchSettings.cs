@@ -27,6 +27,9 @@ public sealed record LaunchSettings
     /// <summary>Advance the game clock by exactly this many seconds each frame instead of the measured time.</summary>
     public double? FixedDelta { get; init; }
 
+    /// <summary>The seed of the game's random draws; with <see cref="FixedDelta"/> a run plays the same every time.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Run the frame loop without a window, drawing or sound device.</summary>
     public bool Headless { get; init; }
 

@@ -109,6 +109,7 @@ internal static class DesktopApp
                 StartScene = settings.StartScene,
                 Dog = settings.Dog,
                 AdFill = settings.AdFill,
+                Seed = settings.Seed,
             });
         }
         catch (ArgumentException) when (settings.StartScene is { } scene)

@@ -22,6 +22,9 @@ public sealed class EngineOptions
 
     public Log? Log { get; init; }
 
+    /// <summary>The seed of the engine's random draws; when unset the engine picks one and logs it.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Tests set this so a fault in a hook fails the test instead of being logged.</summary>
     public bool RethrowHookExceptions { get; init; }
 }

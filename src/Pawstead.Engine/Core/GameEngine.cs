@@ -29,6 +29,7 @@ public sealed class GameEngine
         Options = options;
         Log = options.Log ?? new Log();
         Prefs = options.Preferences ?? new MemoryPreferenceStore();
+        Random = new RandomSource(options.Seed ?? RandomSource.NewSeed());
         Audio = new AudioSystem(options.Audio ?? new RecordingAudioBackend());
         Platform = new PlatformServices(options.Platform ?? new HeadlessPlatformHost(), Log);
         InputSource = options.Input;
@@ -46,6 +47,9 @@ public sealed class GameEngine
     public Log Log { get; }
 
     public GameClock Clock { get; } = new();
+
+    /// <summary>Every random draw of the game comes from here, so one seed replays a run; the seed is picked when none was given.</summary>
+    public RandomSource Random { get; }
 
     public SceneManager Scenes { get; }
 

@@ -53,7 +53,7 @@ public sealed class ChangePosition : Behaviour
         master.thrown = false;
 
         // A draw below the count minus one: with several places the last is never used, with one it is place 0.
-        randomNum = Random.Shared.Next(0, Math.Max(positions.Length - 1, 0));
+        randomNum = Engine.Random.Range(0, Math.Max(positions.Length - 1, 0));
         if (randomNum < positions.Length)
         {
             var place = positions[randomNum];

@@ -20,6 +20,8 @@ public sealed class CommandLineTests
         { "--window 960x540 --fullscreen --no-vsync --mute", new LaunchSettings { WindowWidth = 960, WindowHeight = 540, Fullscreen = true, VSync = false, Muted = true } },
         { "--frames 1 --frames 7", new LaunchSettings { Frames = 7 } },
         { "--scene yard --dog 4 --quality 0", new LaunchSettings { StartScene = "yard", Dog = 4, Quality = 0 } },
+        { "--headless --demo --fixed-dt 0.02 --seed 42", new LaunchSettings { Headless = true, Demo = true, FixedDelta = 0.02, Seed = 42 } },
+        { "--seed=-5", new LaunchSettings { Seed = -5 } },
         { "--help", new LaunchSettings { ShowHelp = true } },
         { "--foo --help", new LaunchSettings { ShowHelp = true } },
     };
@@ -47,6 +49,8 @@ public sealed class CommandLineTests
         { "--mute=yes", "option '--mute' takes no value" },
         { "--quality 6", "--quality needs a whole number from 0 to 5, not '6'" },
         { "--dog -1", "--dog needs a whole number from 0 to 5, not '-1'" },
+        { "--seed 4.5", "--seed needs a whole number, not '4.5'" },
+        { "--seed 99999999999", "--seed needs a whole number, not '99999999999'" },
     };
 
     [Theory]

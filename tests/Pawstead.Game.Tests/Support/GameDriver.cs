@@ -38,8 +38,11 @@ public sealed class GameDriver
 
     public HeadlessPlatformHost Platform { get; }
 
-    /// <summary>Starts the game; <paramref name="source"/> replaces the scripted pointer as the game's input when given.</summary>
-    public static GameDriver Start(MemoryPreferenceStore? prefs = null, AdNetworkFill fill = AdNetworkFill.Fill, string? startScene = null, Pawstead.Engine.Input.IInputSource? source = null)
+    /// <summary>
+    /// Starts the game; <paramref name="source"/> replaces the scripted pointer as the game's input when given, and
+    /// <paramref name="seed"/> fixes its random draws (without it the engine picks a seed and logs it).
+    /// </summary>
+    public static GameDriver Start(MemoryPreferenceStore? prefs = null, AdNetworkFill fill = AdNetworkFill.Fill, string? startScene = null, Pawstead.Engine.Input.IInputSource? source = null, int? seed = null)
     {
         prefs ??= new MemoryPreferenceStore();
         var input = new PointerScript();
@@ -58,6 +61,7 @@ public sealed class GameDriver
             AdFill = fill,
             StartScene = startScene,
             Strict = true,
+            Seed = seed,
         });
         engine.Screen.Width = 1280;
         engine.Screen.Height = 720;
