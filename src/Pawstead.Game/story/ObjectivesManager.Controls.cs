@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Pawstead.Animals.Camera;
 using Pawstead.Animals.Controls;
@@ -256,6 +257,7 @@ public sealed partial class ObjectivesManager
             N = 1;
         }
 
+        AlignFlagsWithNumber();
         soundManager.Live?.InGameplay();
         currentActionId = -1;
         CheckObjectives();
@@ -289,6 +291,38 @@ public sealed partial class ObjectivesManager
         }
 
         doggy?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Makes the completion flags agree with the saved number before anything is shown: every objective before the
+    /// number is done and none from it on. Left disagreeing, the first unset flag shows one objective's content
+    /// while the master, the triggers and the checks of drinking and eating go by the number, and nothing ever
+    /// completes again.
+    /// </summary>
+    private void AlignFlagsWithNumber()
+    {
+        // The number is the one to trust: it advances only after a completion has stored its flag, and it is what
+        // everything else reads (the master's route, the triggers, the progress bars and hurdle unlocks, the ad
+        // pacing). Setting the flags behind it loses the player nothing; taking it back to the first unset flag
+        // would have them play again objectives they finished, be paid for them twice and count hurdle progress
+        // twice. A flag set at or past the number is cleared, so the objective being played shows its content.
+        int n = Math.Max(N, 0);
+        int repaired = 0;
+        for (int i = 0; i < objectivesPrefs.Count; i++)
+        {
+            bool done = i < n;
+            if (IsFlagSet(i) != done)
+            {
+                Engine.Prefs.SetInt(objectivesPrefs[i], done ? 1 : 0);
+                repaired++;
+            }
+        }
+
+        if (repaired > 0)
+        {
+            Engine.Log.Warning("Saved progress repaired: " + repaired.ToString(CultureInfo.InvariantCulture)
+                + " objective flags disagreed with objective " + n.ToString(CultureInfo.InvariantCulture) + " and now agree with it.");
+        }
     }
 
     /// <summary>Shows the first objective whose flag is not set.</summary>

@@ -19,8 +19,11 @@ internal sealed class SavedStory
 
     public StoryBot Bot { get; }
 
-    /// <summary>Starts from a save where every objective before <paramref name="objective"/> is done.</summary>
-    public static SavedStory At(int objective, int dog = 2)
+    /// <summary>
+    /// Starts from a save where every objective before <paramref name="objective"/> is done; <paramref name="damage"/>
+    /// may then spoil the save as a broken one would be.
+    /// </summary>
+    public static SavedStory At(int objective, int dog = 2, Action<MemoryPreferenceStore>? damage = null)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("isConsentYes", 1);
@@ -32,6 +35,7 @@ internal sealed class SavedStory
         }
 
         prefs.SetInt("objectiveNum", objective);
+        damage?.Invoke(prefs);
         var bot = new StoryBot();
         var game = GameDriver.Start(prefs, source: bot);
         bot.Attach(game.Engine);
