@@ -3,6 +3,7 @@ using Pawstead.Engine.Animation;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Scenes;
+using Pawstead.Engine.Ui;
 
 namespace Pawstead.RenderProbe;
 
@@ -63,6 +64,7 @@ internal sealed class ProbeScene
             case "wide": BuildWide(scene); break;
             case "floor": BuildFloor(scene); break;
             case "wall": BuildWall(scene); break;
+            case "water": BuildWater(scene); break;
             default: throw new ArgumentException($"No probe scene '{_options.Scene}'.");
         }
     }
@@ -166,6 +168,18 @@ internal sealed class ProbeScene
         Add(scene, "Ground", Box(new Vector3(20f, 0.2f, 20f), Grass), new Vector3(0f, -0.1f, 0f), true);
         Add(scene, "Red", Box(Vector3.One, Red), new Vector3(2f, 0.5f, 0f), true);
         Add(scene, "Blue", Box(new Vector3(2f), Blue), new Vector3(97f, -4f, 6f), false);
+    }
+
+    private void BuildWater(Scene scene)
+    {
+        // A red box sunk under a sheet of blue water, seen from above; "opaque" makes the water solid.
+        AddCamera(scene, new Vector3(0f, 3f, -3f), new Vector3(0f, 0f, 2f), 50f);
+        AddSun(scene);
+        Add(scene, "Floor", Box(new Vector3(10f, 0.2f, 10f), Stone), new Vector3(0f, -1.1f, 2f), true);
+        Add(scene, "Sunk", Box(Vector3.One, Red), new Vector3(0f, -0.5f, 2f), true);
+        var water = Add(scene, "Water", Box(new Vector3(6f, 0.05f, 6f), Blue), new Vector3(0f, 0f, 2f), true);
+        water.RequireComponent<MeshRenderer>().Tint = new Color4(1f, 1f, 1f, _options.Variant == "opaque" ? 1f : 0.5f);
+        Points["sunk"] = new Vector3(0f, 0.03f, 2f);
     }
 
     private void BuildMirror(Scene scene)

@@ -58,7 +58,7 @@ public sealed class CameraWallStop : Behaviour
     /// <summary>The target's part that must be in plain sight as well as the pivot (the dog's head, ahead of the pivot).</summary>
     public string headPart = "Head";
 
-    // Turns away from the player's yaw tried, smallest first, when rising alone is not enough.
+    // Turns away from the player's yaw tried, smallest first, where rising alone is not enough.
     private static readonly float[] Swings = [25f, 50f, 80f, 115f, 150f, 180f];
 
     private readonly List<MeshRenderer> _renderers = [];
@@ -193,19 +193,41 @@ public sealed class CameraWallStop : Behaviour
         _floor = _motor is { IsAlive: true, Water: { IsAlive: true } water } ? water.SurfaceHeight + waterClearance : float.NegativeInfinity;
     }
 
-    /// <summary>The nearest spot to the player's wanted one from which the whole dog is in view with nothing between.</summary>
+    /// <summary>
+    /// The spot nearest the player's wanted one from which the whole dog is in view with nothing between: every
+    /// pitch from the player's up to <see cref="riseLimit"/> with every swing, the cheapest clear one winning (a
+    /// candidate dearer than the best found is not cast at all, so in the open this is one cast).
+    /// </summary>
     private CameraPlacement Search(float yaw, float pitch)
     {
         var best = default(CameraPlacement);
         float bestShare = -1f;
-
-        // First straight back, rising over the dog as far as it must.
+        float bestCost = float.PositiveInfinity;
+        var fallback = default(CameraPlacement);
+        float lean = _swing < 0f ? -1f : 1f;
         float top = MathF.Max(pitch, riseLimit);
         for (float p = pitch; ; p = MathF.Min(p + MathF.Max(riseStep, 1f), top))
         {
-            if (Try(yaw, pitch, 0f, p, ref best, ref bestShare))
+            for (int k = 0; k <= Swings.Length * 2; k++)
             {
-                return best;
+                // 0, then each swing the way the view already leans, then the other way.
+                float offset = k == 0 ? 0f : Swings[(k - 1) >> 1] * ((k & 1) == 1 ? lean : -lean);
+                if (k > 0 && (k & 1) == 0 && MathF.Abs(offset) >= 180f)
+                {
+                    continue;
+                }
+
+                float cost = Cost(pitch, p, offset, lean);
+                if (cost >= bestCost)
+                {
+                    continue;
+                }
+
+                if (Try(yaw, pitch, offset, p, ref fallback, ref bestShare))
+                {
+                    best = fallback;
+                    bestCost = cost;
+                }
             }
 
             if (p >= top)
@@ -214,33 +236,27 @@ public sealed class CameraWallStop : Behaviour
             }
         }
 
-        // Walled in behind even from above: swing round, trying the way it already leans first.
-        float lean = _swing < 0f ? -1f : 1f;
-        float middle = MathF.Max(pitch, (pitch + top) * 0.5f);
-        foreach (float swing in Swings)
-        {
-            for (int side = 0; side < 2; side++)
-            {
-                float offset = side == 0 ? swing * lean : -swing * lean;
-                if (Try(yaw, pitch, offset, middle, ref best, ref bestShare) || Try(yaw, pitch, offset, top, ref best, ref bestShare))
-                {
-                    return best;
-                }
-
-                if (swing >= 180f)
-                {
-                    break;
-                }
-            }
-        }
-
         // Nowhere open (a pocket no dog should reach): the roomiest spot found, closer than the whole dog.
-        return best;
+        return float.IsFinite(bestCost) ? best : fallback;
     }
 
     /// <summary>
-    /// Tries one orbit direction; true when the whole dog is in view from there with nothing between. Otherwise
-    /// keeps it in <paramref name="best"/> when its free room is the largest share of what it needs so far.
+    /// How far a view is from the player's: rising a little is cheap, rising past where the view turns to the
+    /// ground dear, and swinging round dearer the further it goes (a touch more against the way it leans now).
+    /// </summary>
+    private static float Cost(float playerPitch, float pitch, float swing, float lean)
+    {
+        const float gentle = 45f;
+        float rise = pitch - playerPitch;
+        float steep = MathF.Max(pitch - MathF.Max(gentle, playerPitch), 0f);
+        float away = MathF.Abs(swing);
+        return (rise * 0.6f) + (steep * 2f) + away + (swing * lean < 0f ? 5f : 0f);
+    }
+
+    /// <summary>
+    /// Tries one orbit direction; true when the whole dog is in view from there with nothing between, with the
+    /// spot in <paramref name="best"/>. Otherwise keeps it there only when its free room is the largest share of
+    /// what it needs so far.
     /// </summary>
     private bool Try(float yaw, float playerPitch, float offset, float pitch, ref CameraPlacement best, ref float bestShare)
     {
@@ -249,14 +265,14 @@ public sealed class CameraWallStop : Behaviour
         float normal = MathF.Max(NormalDistance, need);
         float free = Free(back, normal);
         float distance = MathF.Max(MathF.Min(free, normal), 0f);
-        bool above = Sees(back, distance);
-        if (free >= need && above)
+        bool sees = Sees(back, distance);
+        if (free >= need && sees)
         {
             best = new CameraPlacement(MathF.Max(pitch, playerPitch), offset, distance);
             return true;
         }
 
-        float share = above ? free / MathF.Max(need, 1e-3f) : 0f;
+        float share = sees ? free / MathF.Max(need, 1e-3f) : 0f;
         if (share > bestShare)
         {
             bestShare = share;

@@ -35,6 +35,8 @@ public sealed class WorldRenderer
     private readonly SceneTarget _target = new();
     private readonly FrameStats _stats = new();
     private readonly SkyPass _sky = new();
+    private readonly TranslucentPass _translucent = new();
+    private readonly List<MeshRenderer> _opaque = [];
     private readonly Dictionary<LitVariant, LitProgram> _litPrograms = [];
     private readonly PassRenderer _pass;
     private DepthProgram? _depthMerged;
@@ -167,6 +169,7 @@ public sealed class WorldRenderer
         _depthInstanced?.Unload();
         _depthSkinned?.Unload();
         _sky.Unload();
+        _translucent.Unload();
         _restore?.Unload();
         _restore = null;
         if (_restoreVertexArray != 0)
@@ -220,7 +223,8 @@ public sealed class WorldRenderer
             return;
         }
 
-        var renderers = world.Renderers;
+        _translucent.Split(world.Renderers, _opaque);
+        var renderers = _opaque;
         _inWorld.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -360,6 +364,10 @@ public sealed class WorldRenderer
                 _stats.DrawCalls++;
             }
         }
+
+        // See-through surfaces last, over everything they let show through.
+        _translucent.Draw(uniforms, cull.Frustum, _meshes, PassRenderer.CullOurBackFaces);
+        _stats.DrawCalls += _translucent.DrawCalls;
     }
 
     /// <summary>

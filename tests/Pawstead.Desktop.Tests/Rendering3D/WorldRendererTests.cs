@@ -134,6 +134,18 @@ public sealed class WorldRendererTests : IClassFixture<BasicSceneRenders>
     }
 
     [RenderFact]
+    public void What_lies_under_see_through_water_shows_through_it_and_solid_water_hides_it()
+    {
+        var clear = ProbeRun.Draw("water", 2);
+        var solid = ProbeRun.Draw("water", 2, "opaque");
+        var (r, g, b) = Around(clear, "sunk");
+        var (sr, _, sb) = Around(solid, "sunk");
+
+        Assert.True(r > 70 && b > 70, $"under see-through water the red box shows as ({r}, {g}, {b})");
+        Assert.True(PictureChecks.IsBlue((byte)sr, 0, (byte)sb) && sr < r * 0.6, $"solid water shows ({sr}, {sb}) over the box");
+    }
+
+    [RenderFact]
     public void A_second_camera_draws_over_the_first_clearing_only_depth()
     {
         var run = ProbeRun.Draw("twocams", 2);
@@ -214,5 +226,11 @@ public sealed class WorldRendererTests : IClassFixture<BasicSceneRenders>
 
         Assert.True(westShaded == west < open * 0.8, $"west {west:0}, open ground {open:0}");
         Assert.True(eastShaded == east < open * 0.8, $"east {east:0}, open ground {open:0}");
+    }
+
+    private static (int R, int G, int B) Around(ProbeRun run, string point)
+    {
+        var (x, y) = run.Point(point);
+        return run.Image[x, y];
     }
 }

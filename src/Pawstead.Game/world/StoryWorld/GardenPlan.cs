@@ -29,6 +29,9 @@ internal static class GardenPlan
     /// <summary>Where the entry ramp at the pool's south end reaches the floor.</summary>
     public const float PoolRampEnd = 11.3f;
     public const float WaterLevel = -0.2f;
+
+    /// <summary>How much of what lies under the pool's surface it hides: enough to read as water, little enough to see a dog swim.</summary>
+    public const float WaterOpacity = 0.55f;
     public const float Coping = 0.35f;
 
     /// <summary>

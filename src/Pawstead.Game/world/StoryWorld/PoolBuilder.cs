@@ -3,6 +3,7 @@ using Pawstead.Animals.Motion;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Physics;
 using Pawstead.Engine.Rendering;
+using Pawstead.Engine.Ui;
 using C = Pawstead.Game.World.StoryWorld.WorldColours;
 using G = Pawstead.Game.World.StoryWorld.GardenPlan;
 
@@ -11,7 +12,7 @@ namespace Pawstead.Game.World.StoryWorld;
 /// <summary>
 /// The swimming pool: a basin sunk in the lawn (its walls are the edges of the floor's slabs), a tiled floor,
 /// a gentle ramp at the south end that a dog walks in and out on and a shallow edge along each other side, a
-/// stone coping, the water's surface (no collider) and the "PoolWater" trigger filling the water, a swimming
+/// stone coping, the see-through water's surface (no collider) and the "PoolWater" trigger filling the water, a swimming
 /// volume that holds a dog afloat.
 /// </summary>
 internal static class PoolBuilder
@@ -75,7 +76,9 @@ internal static class PoolBuilder
             water.Blob(new Vector3(x, G.WaterLevel + 0.004f, z), new Vector3(length * 0.5f, 0.002f, 0.06f), C.Water, 8, 2);
         }
 
-        WorldKit.Scenery(pool, "WaterSurface", water, WorldKit.GroundLayer, castShadows: false);
+        // See-through, so a swimming dog shows whole and the shallow edges show where to climb out.
+        WorldKit.Scenery(pool, "WaterSurface", water, WorldKit.GroundLayer, castShadows: false)
+            .RequireComponent<MeshRenderer>().Tint = new Color4(1f, 1f, 1f, G.WaterOpacity);
 
         // The solid parts: the floor and the ramp. The basin's walls are the ground slabs' edges.
         var solids = WorldKit.Group(pool, "PoolBody");
