@@ -19,7 +19,7 @@ internal sealed class ContactTracker
 
     private readonly PhysicsWorld _world;
     private readonly HookDispatcher _hooks;
-    private readonly List<Arbiter> _pending = [];
+    private readonly List<PendingContact> _pending = [];
     private readonly List<ContactEvent> _ready = [];
 
     public ContactTracker(PhysicsWorld world, HookDispatcher hooks)
@@ -40,7 +40,8 @@ internal sealed class ContactTracker
     {
         for (int i = _pending.Count - 1; i >= 0; i--)
         {
-            if (_pending[i].Body1 == body || _pending[i].Body2 == body)
+            var arbiter = _pending[i].Arbiter;
+            if (arbiter.Body1 == body || arbiter.Body2 == body)
             {
                 _pending.RemoveAt(i);
             }
@@ -55,7 +56,16 @@ internal sealed class ContactTracker
         _ready.Clear();
         for (int i = 0; i < _pending.Count; i++)
         {
-            if (TryTouch(_pending[i], out var contact))
+            // An arbiter the world has let go of (or handed to another pair) has no contact of ours left to read.
+            var pending = _pending[i];
+            if (!_world.Jitter.GetArbiter(pending.Key1, pending.Key2, out var live) || !ReferenceEquals(live, pending.Arbiter))
+            {
+                _pending.RemoveAt(i);
+                i--;
+                continue;
+            }
+
+            if (TryTouch(pending.Arbiter, out var contact))
             {
                 _ready.Add(contact);
                 _pending.RemoveAt(i);
@@ -151,15 +161,45 @@ internal sealed class ContactTracker
 
     private void OnBegin(Arbiter arbiter)
     {
-        // Both bodies report the same pair.
-        if (_pending.Contains(arbiter))
+        // Both bodies report the same pair; an arbiter remembered for another pair has been recycled for this one.
+        var key = arbiter.Handle.Data.Key;
+        int i = IndexOf(arbiter);
+        if (i >= 0 && _pending[i].Key1 == key.Key1 && _pending[i].Key2 == key.Key2)
         {
             return;
         }
 
         _world.ApplyMaterial(arbiter);
-        _pending.Add(arbiter);
+        var entry = new PendingContact(arbiter, key.Key1, key.Key2);
+        if (i >= 0)
+        {
+            _pending[i] = entry;
+        }
+        else
+        {
+            _pending.Add(entry);
+        }
     }
 
-    private void OnEnd(Arbiter arbiter) => _pending.Remove(arbiter);
+    private void OnEnd(Arbiter arbiter)
+    {
+        int i = IndexOf(arbiter);
+        if (i >= 0)
+        {
+            _pending.RemoveAt(i);
+        }
+    }
+
+    private int IndexOf(Arbiter arbiter)
+    {
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            if (ReferenceEquals(_pending[i].Arbiter, arbiter))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 }
