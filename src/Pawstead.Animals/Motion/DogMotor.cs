@@ -164,6 +164,19 @@ public sealed class DogMotor : Behaviour
         PlayAction(state);
     }
 
+    /// <summary>Plays <paramref name="state"/> as an action: the dog holds it while it stands still (lying in its bed), and moving ends it.</summary>
+    public void Settle(string state)
+    {
+        // A dog put down to rest is still, whatever it was doing when last seen.
+        Speed = 0f;
+        if (_body is not null)
+        {
+            _body.Velocity = Vector3.Zero;
+        }
+
+        PlayAction(state);
+    }
+
     /// <summary>Drops what the dog carries, or picks up the nearest ball within reach of its mouth; plays "Drop" or "Pick UP".</summary>
     public void PickUpOrDrop()
     {

@@ -41,14 +41,41 @@ public sealed class CutSceneFraming : Behaviour
     /// <summary>The thickness of the line of sight that must be clear, and how far a view keeps off what it meets.</summary>
     public float sightRadius = 0.12f;
 
+    /// <summary>Seconds after the dog is put down during which the views are kept clear of what walks in.</summary>
+    public float watchSeconds = 3.5f;
+
     private int _framedVersion = -1;
+    private double _framedAt = double.NegativeInfinity;
+    private double _lastLook = double.NegativeInfinity;
+
+    // How often the views look again whether something has walked in the way.
+    private const double LookAgainSeconds = 0.4;
 
     /// <summary>Runs after every frame's moves: frames the views again when the object has been moved.</summary>
     protected override void OnLateUpdate()
     {
-        if (Transform.Version == _framedVersion || mainCamera is null)
+        if (mainCamera is null)
         {
             return;
+        }
+
+        // While the views are in use, someone walking into the line of sight (the master coming in behind the dog)
+        // has them framed again round him.
+        double now = Engine.Clock.Time;
+        bool watching = now - _framedAt < watchSeconds && now - _lastLook >= LookAgainSeconds;
+        if (watching)
+        {
+            _lastLook = now;
+        }
+
+        if (Transform.Version == _framedVersion && !(watching && IsBlocked()))
+        {
+            return;
+        }
+
+        if (Transform.Version != _framedVersion)
+        {
+            _framedAt = Engine.Clock.Time;
         }
 
         _framedVersion = Transform.Version;
@@ -78,6 +105,13 @@ public sealed class CutSceneFraming : Behaviour
             // The same angle aside however close the view had to come.
             panelView.LookAt(head + (right * (panelAside * away / panelDistance)), Vector3.UnitY);
         }
+    }
+
+    private bool IsBlocked()
+    {
+        var head = Transform.Position + new Vector3(0f, headHeight, 0f);
+        return (panelView is not null && ClearReach(head, panelView.Position) < 0.95f)
+            || (closeView is not null && ClearReach(head, closeView.Position) < 0.95f);
     }
 
     private static Vector3 Lift(Vector3 at, float lowest) => at.Y < lowest ? at with { Y = lowest } : at;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Pawstead.Engine.Animation;
+using Pawstead.Animals.Motion;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Ui;
 using Pawstead.Game.Actors;
@@ -274,7 +274,7 @@ public sealed partial class ObjectivesManager : Behaviour
         doggy?.SetActive(true);
         if (N >= inGameObjects.Count && dayOverState.Length > 0)
         {
-            doggy?.GetComponent<Animator>()?.Play(dayOverState);
+            doggy?.GetComponent<DogMotor>()?.Settle(dayOverState);
         }
 
         ShowMasterForObjective();

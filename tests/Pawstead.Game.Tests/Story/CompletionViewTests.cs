@@ -20,6 +20,7 @@ public sealed class CompletionViewTests
     [InlineData(10)]
     [InlineData(11)]
     [InlineData(12)]
+    [InlineData(13)]
     public void The_completion_view_sees_the_dog_from_above_the_water(int objective)
     {
         var story = SavedStory.At(objective);

@@ -36,8 +36,9 @@ public sealed class DayOverTests
         Assert.True(Vector3.Distance(bedtime, dog.Transform.Position) < 0.4f, $"the dog was moved from {bedtime} to {dog.Transform.Position}");
         Assert.Equal(DogStates.Lie, dog.RequireComponent<Animator>().CurrentState);
 
-        // The note stays up long enough to read, however long the player takes.
+        // The note stays up long enough to read, however long the player takes, and the dog sleeps on.
         game.StepSeconds(3);
         Assert.True(note.ActiveInHierarchy);
+        Assert.Equal(DogStates.Lie, dog.RequireComponent<Animator>().CurrentState);
     }
 }
