@@ -78,6 +78,7 @@ public static class PawsteadGame
         engine.Log.Info("Random draws seeded with " + engine.Random.Seed.ToString(CultureInfo.InvariantCulture));
         DogOverride = options.Dog;
         sdk = new AdsSdk(engine, options.AdFill, Boot.AdUnitSettings.InterstitialPacing);
+        World.Ui.SaveNoticeBuilder.Build(engine);
         engine.Scenes.LoadNow(BootScene.Name);
         return engine;
     }

@@ -119,6 +119,11 @@ internal static class CommandLine
             throw new CommandLineException("--screenshot needs --frames, to know which frame to save");
         }
 
+        if (s.ScreenshotPath is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new CommandLineException($"--screenshot saves a PNG picture, so the file name must end in .png, not '{Path.GetFileName(shot)}'");
+        }
+
         if (s.ScreenshotPath is not null && s.Headless)
         {
             throw new CommandLineException("--screenshot needs a window, so it cannot be combined with --headless");

@@ -10,6 +10,9 @@ public sealed record DataFolders(string Prefs, string Logs, string Cache, string
 {
     private const string AppFolder = "pawstead";
 
+    /// <summary>The longest path the game makes inside the data folder, for checking that every one fits.</summary>
+    public const string LongestEntry = "screenshots/pawstead-20000101-000000-000.png";
+
     /// <summary>Works the folders out; <paramref name="environment"/> looks up an environment variable.</summary>
     public static DataFolders Resolve(string? dataDir, Func<string, string?> environment, string home)
     {

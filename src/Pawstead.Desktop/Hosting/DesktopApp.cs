@@ -21,16 +21,35 @@ internal static class DesktopApp
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
 
+    /// <summary>The game ran, but what changed in it could not be saved by the time it closed.</summary>
+    public const int ExitNotSaved = 3;
+
     public static int Run(LaunchSettings settings)
     {
+        // Output files are checked now, not when they are written at the end of a long run.
+        foreach (var (option, path) in OutputFiles(settings))
+        {
+            if (PathCheck.FileProblem(path) is { } unwritable)
+            {
+                Console.Error.WriteLine($"pawstead: cannot write {option} {path}: {unwritable}");
+                return ExitUsage;
+            }
+        }
+
         var folders = DataFolders.ForThisProcess(settings.DataDir);
+        if (PathCheck.FolderProblem(folders.Prefs, DataFolders.LongestEntry) is { } unusable)
+        {
+            Console.Error.WriteLine(UnusableFolder(folders.Prefs, unusable));
+            return ExitFailure;
+        }
+
         using var logFile = FileLogSink.Open(folders.Logs);
         var log = new Log();
         log.AddSink(logFile);
 #if DEBUG
         log.AddSink(new ConsoleLogSink());
 #endif
-        log.Info($"Pawstead starting {(settings.Headless ? "headless" : "in a window")}; preferences in {folders.Prefs}, log in {logFile.Path}.");
+        log.Info($"Pawstead starting {(settings.Headless ? "headless" : "in a window")}; preferences in {folders.Prefs}, log in {logFile.Destination}.");
 
         PreferenceStore prefs;
         try
@@ -43,21 +62,54 @@ internal static class DesktopApp
             Console.Error.WriteLine("pawstead: " + ex.Message);
             return ExitFailure;
         }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            string line = UnusableFolder(folders.Prefs, ex.Message.TrimEnd('.'));
+            log.Error(line);
+            Console.Error.WriteLine(line);
+            return ExitFailure;
+        }
 
+        int exit;
         try
         {
-            return RunGame(settings, folders, prefs, log);
+            exit = RunGame(settings, folders, prefs, log);
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             // Whatever went wrong, the player gets one line and the log gets the whole story.
             log.Error("The game stopped: " + ex);
-            Console.Error.WriteLine($"pawstead: the game stopped because of an error ({ex.Message}); the log {logFile.Path} has the details");
-            return ExitFailure;
+            Console.Error.WriteLine($"pawstead: the game stopped because of an error ({ex.Message}); {logFile.Destination} has the details");
+            exit = ExitFailure;
         }
         finally
         {
             (prefs as IDisposable)?.Dispose();
+        }
+
+        if (exit == ExitOk && prefs.HasUnsavedChanges)
+        {
+            string line = $"pawstead: the progress of this run could not be saved: {prefs.SaveProblem}";
+            log.Error(line);
+            Console.Error.WriteLine(line);
+            return ExitNotSaved;
+        }
+
+        return exit;
+    }
+
+    private static string UnusableFolder(string folder, string reason) => $"pawstead: cannot use the data folder {folder}: {reason}";
+
+    private static IEnumerable<(string Option, string Path)> OutputFiles(LaunchSettings settings)
+    {
+        if (settings.StatsPath is { } stats)
+        {
+            yield return ("--stats", stats);
+        }
+
+        if (settings.ScreenshotPath is { } shot)
+        {
+            yield return ("--screenshot", shot);
         }
     }
 

@@ -5,7 +5,8 @@ namespace Pawstead.Desktop.Rendering;
 /// <summary>
 /// Saves what has been drawn so far this frame as a PNG at a path of our choosing. Call it after drawing
 /// and before the frame is presented, while the picture is still in the back buffer. The PNG is encoded
-/// in memory and written by us, so the name need not end in ".png" and folders are made as needed.
+/// in memory and written by us, so folders are made as needed (the command line takes only names ending in
+/// ".png", so a file's name never promises another format).
 /// </summary>
 internal static unsafe class ScreenCapture
 {

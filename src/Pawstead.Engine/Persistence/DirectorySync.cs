@@ -18,11 +18,15 @@ internal sealed class DirectorySync
 
     public DirectorySync(string directory)
     {
+        Directory = directory;
         if (OperatingSystem.IsLinux())
         {
             _path = Encoding.UTF8.GetBytes(directory + "\0");
         }
     }
+
+    /// <summary>The directory this flushes.</summary>
+    public string Directory { get; }
 
     /// <summary>Called right after the rename that publishes a new preferences file.</summary>
     public void Flush()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pawstead.Engine.Logging;
 
 namespace Pawstead.Engine.Persistence;
@@ -28,9 +27,17 @@ namespace Pawstead.Engine.Persistence;
 /// </para>
 /// <para>
 /// Only one process may hold a data folder: <c>pawstead.lock</c> is kept open exclusively while the
-/// store lives, and opening a held folder throws <see cref="DataFolderInUseException"/>. The lock
-/// file itself stays behind on purpose; deleting it would let a third process lock a fresh file
-/// while the second still holds the old one. Not thread-safe: use it from the game thread.
+/// store lives (see <see cref="DataFolderLock"/>), and opening a held folder throws
+/// <see cref="DataFolderInUseException"/>. The lock file itself stays behind on purpose; deleting it would
+/// let a third process lock a fresh file while the second still holds the old one. A folder standing
+/// where the lock or the temporary file belongs is moved aside like an unreadable file.
+/// </para>
+/// <para>
+/// A folder that cannot be written (read-only, full) does not stop play: the store keeps every change in
+/// memory, says why in <see cref="SaveProblem"/>, and tries again every <see cref="RetrySeconds"/>
+/// seconds until a save lands. When prefs.json is a symbolic link, the file it points to is the one
+/// replaced, through a temporary file beside it, so the link stays a link. Not thread-safe: use it from
+/// the game thread.
 /// </para>
 /// </summary>
 public sealed class FilePreferenceStore : PreferenceStore, IDisposable
@@ -41,16 +48,19 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
     /// <summary>Name of the file whose exclusive handle marks the folder as taken.</summary>
     public const string LockFileName = "pawstead.lock";
 
+    /// <summary>Seconds between two tries while saves fail, so a dead disk costs no work each frame.</summary>
+    public const double RetrySeconds = 1.0;
+
     private const string TempSuffix = ".tmp";
-    private const string CorruptInfix = ".corrupt-";
 
     private readonly Log _log;
     private readonly TimeProvider _clock;
     private readonly PreferenceTable _table = new();
     private readonly PreferenceFileWriter _writer = new();
-    private readonly DirectorySync _directorySync;
-    private readonly string _tempPath;
-    private readonly FileStream _lock;
+    private DirectorySync _directorySync;
+    private DataFolderLock? _lock;
+    private string? _saveProblem;
+    private long _retryAt;
     private bool _dirty;
     private bool _saveFailing;
     private bool _savingDisabled;
@@ -59,7 +69,7 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
     /// <summary>
     /// Opens (creating if needed) <paramref name="dataFolder"/> and loads its preferences.
     /// Throws <see cref="DataFolderInUseException"/> if another store, in this process or another,
-    /// has it open.
+    /// has it open, and an <see cref="IOException"/> when the folder cannot be made.
     /// </summary>
     public FilePreferenceStore(string dataFolder, Log log)
         : this(dataFolder, log, TimeProvider.System)
@@ -75,21 +85,24 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
         _clock = clock;
         DataFolder = Path.GetFullPath(dataFolder);
         FilePath = Path.Combine(DataFolder, FileName);
-        _tempPath = FilePath + TempSuffix;
         _directorySync = new DirectorySync(DataFolder);
 
         Directory.CreateDirectory(DataFolder);
-        _lock = TakeLock(DataFolder);
+        _lock = DataFolderLock.TryTake(DataFolder, log, clock, out var lockFailure);
         try
         {
-            // Left by a writer that died before its rename; the real file is still intact.
-            File.Delete(_tempPath);
+            RemoveStaleTemp(FilePath + TempSuffix);
             Load();
         }
         catch
         {
-            _lock.Dispose();
+            _lock?.Dispose();
             throw;
+        }
+
+        if ((lockFailure ?? _lock?.ReadOnlyBecause) is { } readOnly)
+        {
+            NoteFailure(readOnly);
         }
     }
 
@@ -98,6 +111,10 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
 
     /// <summary>Full path of prefs.json.</summary>
     public string FilePath { get; }
+
+    public override string? SaveProblem => _saveProblem;
+
+    public override bool HasUnsavedChanges => _dirty;
 
     public override int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);
 
@@ -139,7 +156,8 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
 
     /// <summary>
     /// Writes the store to disk now, whether or not anything changed. A failed write (full disk,
-    /// permissions) is logged, not thrown; the store stays dirty and the next frame tries again.
+    /// permissions) is logged and shown in <see cref="SaveProblem"/>, not thrown; the store stays dirty
+    /// and tries again later.
     /// </summary>
     public override void Save()
     {
@@ -156,6 +174,11 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
         }
 
         ThrowIfDisposed();
+        if (_saveFailing && _clock.GetTimestamp() < _retryAt)
+        {
+            return;
+        }
+
         Write();
     }
 
@@ -177,33 +200,31 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
         finally
         {
             _disposed = true;
-            _dirty = false;
-            _lock.Dispose();
+            _lock?.Dispose();
         }
     }
 
-    private static FileStream TakeLock(string dataFolder)
+    /// <summary>A temporary file is left by a writer that died before its rename; the real file is intact.</summary>
+    private void RemoveStaleTemp(string tempPath)
     {
-        string path = Path.Combine(dataFolder, LockFileName);
         try
         {
-            // On Unix .NET backs FileShare.None with flock(LOCK_EX | LOCK_NB), which other
-            // processes see too; on Windows it is a sharing violation. The OS drops it when the
-            // process dies, however it dies.
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            if (Directory.Exists(tempPath))
+            {
+                string aside = AsideName.Move(tempPath, _clock);
+                _log.Warning($"{tempPath} was a folder, not a file. Moved it to {aside}.");
+            }
+            else
+            {
+                File.Delete(tempPath);
+            }
         }
-        catch (IOException e) when (IsHeldByAnother(e))
+        catch (Exception e) when (StorageFault.IsStorage(e))
         {
-            throw new DataFolderInUseException(dataFolder, e);
+            // A read-only folder keeps its leftovers; the next save replaces the file anyway.
+            _log.Debug($"Could not remove {tempPath}: {e.Message}");
         }
     }
-
-    private static bool IsHeldByAnother(IOException e) => e.HResult switch
-    {
-        11 or 35 => true, // EWOULDBLOCK from flock: Linux, macOS
-        unchecked((int)0x80070020) or unchecked((int)0x80070021) => true, // Windows sharing / lock violation
-        _ => false,
-    };
 
     private void Load()
     {
@@ -237,24 +258,19 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
     /// <summary>Moves an unreadable prefs.json out of the way so a later save cannot destroy it.</summary>
     private void SetAside(string problem)
     {
-        string stamp = _clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string aside = FilePath + CorruptInfix + stamp;
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
-        {
-            aside = FilePath + CorruptInfix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
+        string aside;
         try
         {
-            File.Move(FilePath, aside);
+            aside = AsideName.Move(FilePath, _clock);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (StorageFault.IsStorage(e))
         {
             // Saving would now overwrite the only copy of the player's old preferences, so this
             // session keeps its changes in memory only.
             _savingDisabled = true;
+            _saveProblem = $"{FilePath} is unreadable and could not be moved aside";
             _log.Error(
-                $"Preferences file {FilePath} is unreadable ({problem}) and could not be moved to {aside} "
+                $"Preferences file {FilePath} is unreadable ({problem}) and could not be moved aside "
                 + $"({e.Message}). Starting from defaults; preferences will not be saved this session.");
             return;
         }
@@ -267,32 +283,42 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
     {
         if (_savingDisabled)
         {
-            _dirty = false;
+            _dirty = true;
             return;
         }
 
         ReadOnlySpan<byte> content = _writer.Serialize(_table);
         try
         {
-            using (var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            if (_lock is null)
+            {
+                // Nobody could write the folder when the store opened; now that a save is due, hold it first.
+                _lock = DataFolderLock.TryTake(DataFolder, _log, _clock, out var failure);
+                if (failure is not null || _lock is null)
+                {
+                    throw failure ?? new IOException($"{DataFolder} cannot be locked.");
+                }
+            }
+
+            string target = TargetOf(FilePath);
+            string temp = target + TempSuffix;
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(_tempPath, FilePath, overwrite: true);
-            _directorySync.Flush();
+            File.Move(temp, target, overwrite: true);
+            SyncFor(target).Flush();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (DataFolderInUseException e)
         {
-            // Stay dirty so the next frame retries; one warning per run of failures, not per frame.
-            if (!_saveFailing)
-            {
-                _saveFailing = true;
-                _log.Warning($"Could not save preferences to {FilePath}: {e.Message}. Will keep retrying.");
-            }
-
-            _dirty = true;
+            NoteFailure(e);
+            return;
+        }
+        catch (Exception e) when (StorageFault.IsStorage(e))
+        {
+            NoteFailure(e);
             return;
         }
 
@@ -302,7 +328,51 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
             _log.Info($"Preferences saved to {FilePath} again.");
         }
 
+        _saveProblem = null;
         _dirty = false;
+    }
+
+    /// <summary>Stays dirty so a later try saves; one warning per run of failures, not per try.</summary>
+    private void NoteFailure(Exception e)
+    {
+        _dirty = true;
+        _retryAt = _clock.GetTimestamp() + (long)(RetrySeconds * _clock.TimestampFrequency);
+        string problem = e is DataFolderInUseException
+            ? $"another Pawstead is using {DataFolder}"
+            : StorageFault.Describe(e, DataFolder);
+        if (!string.Equals(problem, _saveProblem, StringComparison.Ordinal))
+        {
+            _saveProblem = problem;
+        }
+
+        if (!_saveFailing)
+        {
+            _saveFailing = true;
+            _log.Warning($"Could not save preferences to {FilePath}: {e.Message}. Will keep retrying.");
+        }
+    }
+
+    /// <summary>The file a save replaces: prefs.json, or the file its symbolic links end at.</summary>
+    private static string TargetOf(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is null)
+        {
+            return path;
+        }
+
+        return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+    }
+
+    private DirectorySync SyncFor(string target)
+    {
+        string folder = Path.GetDirectoryName(target) ?? DataFolder;
+        if (!string.Equals(folder, _directorySync.Directory, StringComparison.Ordinal))
+        {
+            _directorySync = new DirectorySync(folder);
+        }
+
+        return _directorySync;
     }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);

@@ -28,6 +28,16 @@ public abstract class PreferenceStore
     /// <summary>Writes pending changes to durable storage now.</summary>
     public abstract void Save();
 
+    /// <summary>
+    /// Why changes are not reaching durable storage at the moment, as words a player can read after
+    /// "can't be saved: " (such as "/home/rex/pawstead is read-only"); null while saves land. The same
+    /// string stays until the problem changes, so a reader can tell news by reference.
+    /// </summary>
+    public virtual string? SaveProblem => null;
+
+    /// <summary>True while some change exists only in memory, because saving it failed.</summary>
+    public virtual bool HasUnsavedChanges => false;
+
     /// <summary>Called by the engine once at the end of each frame; persists anything written during it.</summary>
     public virtual void EndFrame()
     {
