@@ -104,6 +104,10 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
         {
             NoteFailure(readOnly);
         }
+        else
+        {
+            ProbeRoom();
+        }
     }
 
     /// <summary>Full path of the data folder this store holds.</summary>
@@ -302,12 +306,7 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
 
             string target = TargetOf(FilePath);
             string temp = target + TempSuffix;
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                stream.Write(content);
-                stream.Flush(flushToDisk: true);
-            }
-
+            WriteTemp(temp, content);
             File.Move(temp, target, overwrite: true);
             SyncFor(target).Flush();
         }
@@ -330,6 +329,48 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
 
         _saveProblem = null;
         _dirty = false;
+    }
+
+    /// <summary>
+    /// A full disk is found when the game starts, not at the first save in play: the file as it stands
+    /// is written to the temporary name and removed again, leaving prefs.json untouched.
+    /// </summary>
+    private void ProbeRoom()
+    {
+        try
+        {
+            string temp = TargetOf(FilePath) + TempSuffix;
+            WriteTemp(temp, _writer.Serialize(_table));
+            File.Delete(temp);
+        }
+        catch (Exception e) when (StorageFault.IsStorage(e))
+        {
+            NoteFailure(e);
+        }
+    }
+
+    /// <summary>Writes the temporary file through to the device; a half-written one is removed at once.</summary>
+    private static void WriteTemp(string temp, ReadOnlySpan<byte> content)
+    {
+        try
+        {
+            using var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+            stream.Write(content);
+            stream.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (StorageFault.IsStorage(e))
+        {
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception cleanup) when (StorageFault.IsStorage(cleanup))
+            {
+                // Removed at the next start instead.
+            }
+
+            throw;
+        }
     }
 
     /// <summary>Stays dirty so a later try saves; one warning per run of failures, not per try.</summary>

@@ -46,6 +46,7 @@ public sealed class CommandLineTests
         { "--ads sometimes", "--ads needs fill, none or instant, not 'sometimes'" },
         { "--screenshot a.png", "--screenshot needs --frames, to know which frame to save" },
         { "--headless --frames 2 --screenshot a.png", "--screenshot needs a window, so it cannot be combined with --headless" },
+        { "--frames 2 --screenshot shots/a.jpg", "--screenshot saves a PNG picture, so the file name must end in .png, not 'a.jpg'" },
         { "--mute=yes", "option '--mute' takes no value" },
         { "--quality 6", "--quality needs a whole number from 0 to 5, not '6'" },
         { "--dog -1", "--dog needs a whole number from 0 to 5, not '-1'" },

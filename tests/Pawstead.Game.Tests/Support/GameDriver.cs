@@ -16,7 +16,7 @@ public sealed class GameDriver
 {
     public const double FrameTime = 1.0 / 64.0;
 
-    private GameDriver(GameEngine engine, PointerScript input, MemoryPreferenceStore prefs, RecordingAudioBackend audio, ListLogSink log, HeadlessPlatformHost platform)
+    private GameDriver(GameEngine engine, PointerScript input, PreferenceStore prefs, RecordingAudioBackend audio, ListLogSink log, HeadlessPlatformHost platform)
     {
         Engine = engine;
         Input = input;
@@ -30,7 +30,7 @@ public sealed class GameDriver
 
     public PointerScript Input { get; }
 
-    public MemoryPreferenceStore Prefs { get; }
+    public PreferenceStore Prefs { get; }
 
     public RecordingAudioBackend Audio { get; }
 
@@ -42,7 +42,7 @@ public sealed class GameDriver
     /// Starts the game; <paramref name="source"/> replaces the scripted pointer as the game's input when given, and
     /// <paramref name="seed"/> fixes its random draws (without it the engine picks a seed and logs it).
     /// </summary>
-    public static GameDriver Start(MemoryPreferenceStore? prefs = null, AdNetworkFill fill = AdNetworkFill.Fill, string? startScene = null, Pawstead.Engine.Input.IInputSource? source = null, int? seed = null)
+    public static GameDriver Start(PreferenceStore? prefs = null, AdNetworkFill fill = AdNetworkFill.Fill, string? startScene = null, Pawstead.Engine.Input.IInputSource? source = null, int? seed = null)
     {
         prefs ??= new MemoryPreferenceStore();
         var input = new PointerScript();
