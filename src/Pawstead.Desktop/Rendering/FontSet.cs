@@ -13,6 +13,12 @@ internal sealed class FontSet : IDisposable
 {
     public const int AtlasSize = 64;
 
+    /// <summary>The size the faces are rasterised at a second time, for small text.</summary>
+    public const int SmallAtlasSize = 24;
+
+    /// <summary>Text drawn smaller than this many pixels comes from the small atlas.</summary>
+    public const float SmallTextBelow = 20f;
+
     private FontSet(GlyphFont regular, GlyphFont? bold)
     {
         Regular = regular;
@@ -48,14 +54,16 @@ internal sealed class FontSet : IDisposable
 
     public void Dispose()
     {
-        if (Regular.OwnsFont)
+        foreach (var face in new[] { Regular, Bold })
         {
-            Raylib.UnloadFont(Regular.Font);
-        }
-
-        if (Bold is { OwnsFont: true })
-        {
-            Raylib.UnloadFont(Bold.Font);
+            if (face is { OwnsFont: true })
+            {
+                Raylib.UnloadFont(face.Font);
+                if (face.Small is { } small)
+                {
+                    Raylib.UnloadFont(small);
+                }
+            }
         }
     }
 
@@ -69,7 +77,14 @@ internal sealed class FontSet : IDisposable
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new GlyphFont(font, ownsFont: true, spacingPerPixel: 0f);
+        var small = Raylib.LoadFontEx(path, SmallAtlasSize, Codepoints, Codepoints.Length);
+        bool smallLoaded = Raylib.IsFontValid(small) && small.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+        if (smallLoaded)
+        {
+            Raylib.SetTextureFilter(small.Texture, TextureFilter.Bilinear);
+        }
+
+        return new GlyphFont(font, ownsFont: true, spacingPerPixel: 0f) { Small = smallLoaded ? small : null };
     }
 
     private static int[] BuildCodepoints()

@@ -59,9 +59,10 @@ internal sealed class TextPainter
     {
         var codepoints = layout.Codepoints;
         var positions = layout.Positions;
+        var atlas = font.For(size);
         for (int i = 0; i < codepoints.Length; i++)
         {
-            Raylib.DrawTextCodepoint(font.Font, codepoints[i], origin + positions[i], size, color);
+            Raylib.DrawTextCodepoint(atlas, codepoints[i], origin + positions[i], size, color);
         }
     }
 }
