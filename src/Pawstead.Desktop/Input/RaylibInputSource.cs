@@ -7,52 +7,86 @@ namespace Pawstead.Desktop.Input;
 /// <summary>
 /// Reads the window's input for the engine each frame: real touch points when a touch screen reports any,
 /// otherwise the mouse as pointer 0 (pressed while the left button is held); the keyboard by key position;
-/// mouse movement and wheel; and the first gamepad. Positions are in render pixels, like the UI.
+/// mouse movement and wheel; and the first gamepad. Positions are in render pixels, like the UI. Raylib reads
+/// the state once a frame, so the mouse button and the keys go through latches that keep a press and release
+/// seen between two frames from being lost: the press is shown this frame and the release in the next.
 /// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
     private const int Pad = 0;
 
+    private readonly IRawInput _raw;
+    private readonly PressLatch[] _keyLatches = new PressLatch[(int)Key.Count];
+    private readonly bool[] _queuedPresses = new bool[(int)Key.Count];
+    private PressLatch _mouseLatch;
+
+    public RaylibInputSource()
+        : this(new RaylibRawInput())
+    {
+    }
+
+    public RaylibInputSource(IRawInput raw)
+    {
+        _raw = raw ?? throw new ArgumentNullException(nameof(raw));
+    }
+
     public void Poll(InputFrame frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
-        var scale = PixelScale();
-        var mouse = Raylib.GetMousePosition();
-        bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        int touches = Raylib.GetTouchPointCount();
+        var scale = _raw.PixelScale;
+        bool mouseDown = _mouseLatch.Next(
+            _raw.MouseDown(MouseButton.Left), _raw.MousePressed(MouseButton.Left), _raw.MouseReleased(MouseButton.Left));
+        int touches = _raw.TouchCount;
         if (touches > 0)
         {
             frame.PointerIsMouse = false;
             for (int i = 0; i < touches && i < InputFrame.MaxPointers; i++)
             {
-                frame.AddPointer(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i) * scale, true);
+                frame.AddPointer(_raw.TouchId(i), _raw.TouchPosition(i) * scale, true);
             }
         }
         else
         {
             frame.PointerIsMouse = true;
-            frame.AddPointer(0, mouse * scale, mouseDown);
+            frame.AddPointer(0, _raw.MousePosition * scale, mouseDown);
         }
 
-        var keys = frame.Keys;
-        var codes = KeyMap.Codes;
-        for (int i = 0; i < keys.Length; i++)
-        {
-            if (codes[i] != KeyboardKey.Null)
-            {
-                keys[i] = Raylib.IsKeyDown(codes[i]);
-            }
-        }
-
-        frame.MouseDelta = Raylib.GetMouseDelta() * scale;
-        frame.SecondaryButton = Raylib.IsMouseButtonDown(MouseButton.Right);
-        frame.Wheel = Raylib.GetMouseWheelMove();
+        PollKeys(frame);
+        frame.MouseDelta = _raw.MouseDelta * scale;
+        frame.SecondaryButton = _raw.MouseDown(MouseButton.Right);
+        frame.Wheel = _raw.Wheel;
         PollPad(frame);
     }
 
-    private static void PollPad(InputFrame frame)
+    private void PollKeys(InputFrame frame)
     {
-        if (!Raylib.IsGamepadAvailable(Pad))
+        var codes = KeyMap.Codes;
+
+        // The queue holds every press in the order it came, even one whose key is already up again.
+        Array.Clear(_queuedPresses);
+        for (var code = _raw.NextPressedKey(); code != KeyboardKey.Null; code = _raw.NextPressedKey())
+        {
+            int index = Array.IndexOf(codes, code);
+            if (index > 0)
+            {
+                _queuedPresses[index] = true;
+            }
+        }
+
+        var keys = frame.Keys;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var code = codes[i];
+            if (code != KeyboardKey.Null)
+            {
+                keys[i] = _keyLatches[i].Next(_raw.KeyDown(code), _queuedPresses[i] || _raw.KeyPressed(code), _raw.KeyReleased(code));
+            }
+        }
+    }
+
+    private void PollPad(InputFrame frame)
+    {
+        if (!_raw.PadAvailable(Pad))
         {
             return;
         }
@@ -62,27 +96,17 @@ internal sealed class RaylibInputSource : IInputSource
         var map = PadMap.Buttons;
         for (int i = 0; i < buttons.Length; i++)
         {
-            buttons[i] = Raylib.IsGamepadButtonDown(Pad, map[i]);
+            buttons[i] = _raw.PadButtonDown(Pad, map[i]);
         }
 
-        var left = PadMap.Stick(new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)));
-        var right = PadMap.Stick(new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY)));
+        var left = PadMap.Stick(new Vector2(_raw.PadAxis(Pad, GamepadAxis.LeftX), _raw.PadAxis(Pad, GamepadAxis.LeftY)));
+        var right = PadMap.Stick(new Vector2(_raw.PadAxis(Pad, GamepadAxis.RightX), _raw.PadAxis(Pad, GamepadAxis.RightY)));
         var axes = frame.PadAxes;
         axes[(int)PadAxis.LeftX] = left.X;
         axes[(int)PadAxis.LeftY] = left.Y;
         axes[(int)PadAxis.RightX] = right.X;
         axes[(int)PadAxis.RightY] = right.Y;
-        axes[(int)PadAxis.LeftTrigger] = PadMap.Trigger(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger));
-        axes[(int)PadAxis.RightTrigger] = PadMap.Trigger(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger));
-    }
-
-    // Window coordinates to framebuffer pixels; they differ only on a scaled (high-density) display.
-    private static Vector2 PixelScale()
-    {
-        int sw = Raylib.GetScreenWidth();
-        int sh = Raylib.GetScreenHeight();
-        return sw > 0 && sh > 0
-            ? new Vector2((float)Raylib.GetRenderWidth() / sw, (float)Raylib.GetRenderHeight() / sh)
-            : Vector2.One;
+        axes[(int)PadAxis.LeftTrigger] = PadMap.Trigger(_raw.PadAxis(Pad, GamepadAxis.LeftTrigger));
+        axes[(int)PadAxis.RightTrigger] = PadMap.Trigger(_raw.PadAxis(Pad, GamepadAxis.RightTrigger));
     }
 }

@@ -85,8 +85,11 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Presses the left button at a point of the window and lets go a moment later, as a hand would.</summary>
     public void Click(int x, int y) => Xdo("mousemove", "--window", Id, Text(x), Text(y), "mousedown", "1", "sleep", "0.2", "mouseup", "1");
 
-    /// <summary>Presses a key and holds it a moment: a press and release inside one frame would go unseen.</summary>
+    /// <summary>Presses a key and holds it a moment, as a hand would.</summary>
     public void Key(string key) => Xdo("keydown", key, "sleep", "0.2", "keyup", key);
+
+    /// <summary>Presses and releases a key at once, so both reach the game between two of its frames.</summary>
+    public void QuickKey(string key) => Xdo("key", "--delay", "0", key);
 
     /// <summary>Presses a key and keeps it held until <see cref="KeyUp"/>.</summary>
     public void KeyDown(string key) => Xdo("keydown", key);

@@ -52,8 +52,8 @@ public sealed class TutorialWindowTests
         window.KeyUp("w");
         Assert.True(walking.DistinctColours() > 64, "The tutorial's picture is (nearly) blank.");
 
-        // The step would end by itself 5 s on; the key ends it well before.
-        window.Key("space");
+        // The step would end by itself 5 s on; the key ends it well before, even tapped too quickly for a frame to see it held.
+        window.QuickKey("space");
         window.WaitFor(() => window.LogHas(Prompt + "Press F to jump"), "Space to end the bark step", TimeSpan.FromSeconds(3));
         window.Key("f");
         window.WaitFor(() => Int(data["prefs.json"], "objectiveNum") == 1, "objective 1");
