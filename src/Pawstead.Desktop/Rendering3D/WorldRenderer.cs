@@ -11,9 +11,9 @@ namespace Pawstead.Desktop.Rendering3D;
 /// <summary>
 /// Draws the engine's 3D world into the window: every enabled camera in depth order, lit by one sun with
 /// ambient, optional sky-and-ground tint, shadows and fog as the quality level asks. Static scenery is merged
-/// into chunks by where its triangles lie when a scene loads, and baked now and then into each camera's two shadow maps;
-/// the parts of each animated character are drawn together in one call; everything else is drawn instanced
-/// by mesh, nearest first.
+/// into chunks by where its triangles lie when a scene loads, and baked now and then into each camera's two
+/// shadow maps; the parts of each animated character are drawn together in one call; everything else is
+/// drawn instanced by mesh, nearest first.
 /// The host calls <see cref="Draw"/> once a frame between BeginDrawing and its UI pass, and
 /// <see cref="Unload"/> before it closes the window.
 /// </summary>
