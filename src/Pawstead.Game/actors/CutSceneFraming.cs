@@ -20,6 +20,12 @@ public sealed class CutSceneFraming : Behaviour
     public Transform? closeView;
     public Transform? panelView;
 
+    /// <summary>Someone who walks about and must not stand in the shot (the master, who often follows the dog in).</summary>
+    public Transform? avoid;
+
+    /// <summary>How wide a berth the views give <see cref="avoid"/>, round his upright middle.</summary>
+    public float avoidRadius = 0.5f;
+
     /// <summary>The boxes of water in the world (their tops are the surfaces).</summary>
     public List<BoxCollider> waters = [];
 
@@ -157,12 +163,38 @@ public sealed class CutSceneFraming : Behaviour
 
         // From inside the dog's own body (it may still stand in the world this frame) the cast does not see it.
         var dir = way / length;
-        if (!Engine.Physics.SphereCast(head, sightRadius, dir, length, out var hit, null, hitTriggers: false))
+        float open = Engine.Physics.SphereCast(head, sightRadius, dir, length, out var hit, null, hitTriggers: false)
+            ? MathF.Max(0f, (hit.Distance - sightRadius) / length)
+            : 1f;
+        return MathF.Min(open, PastTheOneToAvoid(head, view));
+    }
+
+    /// <summary>How much of the way from the head to the view passes clear of <see cref="avoid"/>, from 0 to 1.</summary>
+    private float PastTheOneToAvoid(Vector3 head, Vector3 view)
+    {
+        if (avoid is null || !avoid.Owner.ActiveInHierarchy)
         {
             return 1f;
         }
 
-        return MathF.Max(0f, (hit.Distance - sightRadius) / length);
+        var a = Ground.Flatten(head);
+        var way = Ground.Flatten(view) - a;
+        float lengthSquared = way.LengthSquared();
+        if (lengthSquared < 1e-6f)
+        {
+            return 1f;
+        }
+
+        var to = Ground.Flatten(avoid.Position) - a;
+        float along = Math.Clamp(Vector3.Dot(to, way) / lengthSquared, 0f, 1f);
+        if (Vector3.Distance(a + (way * along), Ground.Flatten(avoid.Position)) >= avoidRadius)
+        {
+            return 1f;
+        }
+
+        // Where the line first comes within his berth.
+        float back = avoidRadius / MathF.Sqrt(lengthSquared);
+        return MathF.Max(0f, along - back);
     }
 
     /// <summary>The surface of the water the dog is in, or far below everything when it is on dry ground.</summary>

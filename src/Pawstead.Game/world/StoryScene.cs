@@ -117,6 +117,7 @@ public static class StoryScene
             f.closeView = close.Transform;
             f.panelView = uiPose.Transform;
             f.waters = [anchors.PoolWater.RequireComponent<BoxCollider>()];
+            f.avoid = master.Transform;
         });
         cut.cameraInitialPosition = close.Transform;
         cut.cameraUiPosition = uiPose.Transform;

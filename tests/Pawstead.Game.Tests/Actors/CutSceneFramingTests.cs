@@ -52,8 +52,24 @@ public sealed class CutSceneFramingTests
         }
     }
 
+    [Fact]
+    public void The_views_keep_the_master_out_of_the_shot_when_he_stands_between_the_dog_and_the_play_camera()
+    {
+        var stage = new Stage();
+        var master = stage.Create("Master").Transform;
+        master.Position = new Vector3(0f, 0f, 1.4f);
+        var (close, panel) = Frame(stage, Vector3.Zero, new Vector3(0f, 1.6f, 3f), master);
+        foreach (var view in new[] { close, panel })
+        {
+            var flat = new Vector2(view.Position.X, view.Position.Z);
+            var him = new Vector2(0f, 1.4f);
+            float along = Math.Clamp(Vector2.Dot(him, flat) / flat.LengthSquared(), 0f, 1f);
+            Assert.True(Vector2.Distance(flat * along, him) > 0.45f, $"{view.Owner.Name} at {view.Position} has him in the shot");
+        }
+    }
+
     /// <summary>The framing with the dog put down at <paramref name="dog"/> and the play camera at <paramref name="camera"/>: its two views.</summary>
-    private static (Pawstead.Engine.Core.Transform Close, Pawstead.Engine.Core.Transform Panel) Frame(Stage stage, Vector3 dog, Vector3 camera)
+    private static (Pawstead.Engine.Core.Transform Close, Pawstead.Engine.Core.Transform Panel) Frame(Stage stage, Vector3 dog, Vector3 camera, Pawstead.Engine.Core.Transform? avoid = null)
     {
         var play = stage.Create("PlayCamera").Transform;
         var close = stage.Create("Close").Transform;
@@ -64,6 +80,7 @@ public sealed class CutSceneFramingTests
             f.mainCamera = play;
             f.closeView = close;
             f.panelView = panel;
+            f.avoid = avoid;
         });
         stage.Step();
 

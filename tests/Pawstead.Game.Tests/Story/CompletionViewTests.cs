@@ -8,22 +8,24 @@ public sealed class CompletionViewTests
 {
     // Each objective ends somewhere else: in the rooms, by the counters, on the lawn, in the pool.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    [InlineData(11)]
-    [InlineData(12)]
-    [InlineData(13)]
-    public void The_completion_view_sees_the_dog_from_above_the_water(int objective)
+    [InlineData(1, 2)]
+    [InlineData(2, 2)]
+    [InlineData(3, 2)]
+    [InlineData(4, 2)]
+    [InlineData(5, 2)]
+    [InlineData(6, 2)]
+    [InlineData(7, 2)]
+    [InlineData(8, 2)]
+    [InlineData(9, 2)]
+    [InlineData(10, 2)]
+    [InlineData(11, 2)]
+    [InlineData(12, 2)]
+    [InlineData(13, 2)]
+    [InlineData(13, 0)]
+    [InlineData(6, 0)]
+    public void The_completion_view_sees_the_dog_from_above_the_water(int objective, int breed)
     {
-        var story = SavedStory.At(objective);
+        var story = SavedStory.At(objective, breed);
         story.PlayUntilCompletedView(objective);
 
         var camera = story.Game.Find("TaskCompletedCamera").Transform;
