@@ -8,6 +8,7 @@ using Pawstead.Engine.Ui;
 using Pawstead.Game.Boot;
 using Pawstead.Game.State;
 using Pawstead.Game.Story;
+using Pawstead.Game.UI;
 
 namespace Pawstead.Game.Demo;
 
@@ -37,6 +38,7 @@ public sealed class StoryBot : IInputSource
     private readonly BotObjectives _objectives;
     private GameEngine? _engine;
     private StoryGuide? _guide;
+    private SaveNotice? _saveNotice;
     private int _seenObjective = -1;
     private double _objectiveSince;
     private double _panelSince = double.NegativeInfinity;
@@ -59,7 +61,11 @@ public sealed class StoryBot : IInputSource
     public int Restarts { get; private set; }
 
     /// <summary>The engine whose game the bot plays; set before the first frame.</summary>
-    public void Attach(GameEngine engine) => _engine = engine ?? throw new ArgumentNullException(nameof(engine));
+    public void Attach(GameEngine engine)
+    {
+        _engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        _saveNotice = engine.FindObjectOfType<SaveNotice>();
+    }
 
     public void Poll(InputFrame frame)
     {
@@ -131,6 +137,18 @@ public sealed class StoryBot : IInputSource
             if (sdk.CloseButton is { } close && (sdk.ShowingKind != FullScreenAdKind.Rewarded || sdk.Showing!.RewardEarned))
             {
                 _hands.Tap(close);
+            }
+
+            return;
+        }
+
+        if (_saveNotice?.PopupShown ?? false)
+        {
+            // Read, then closed, as a player would before playing on.
+            _hands.Lift();
+            if (_saveNotice.okButton is { } ok)
+            {
+                _hands.Tap(ok);
             }
 
             return;

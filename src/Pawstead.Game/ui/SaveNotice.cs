@@ -17,6 +17,7 @@ public sealed class SaveNotice : Behaviour
     public Text? warningText;
     public SceneObject? popup;
     public Text? popupBody;
+    public SceneObject? okButton;
 
     /// <summary>Put before the store's reason in the strip: "Progress can't be saved: ".</summary>
     public string warningLead = "";
@@ -30,6 +31,9 @@ public sealed class SaveNotice : Behaviour
     private string? _shown;
     private bool _savingWorked;
     private bool _popupDone;
+
+    /// <summary>True while the popup is up.</summary>
+    public bool PopupShown => popup is { ActiveInHierarchy: true };
 
     /// <summary>Closes the popup; bound to its OK button.</summary>
     public void Dismiss() => popup?.SetActive(false);

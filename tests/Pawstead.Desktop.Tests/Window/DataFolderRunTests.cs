@@ -99,6 +99,31 @@ public sealed class DataFolderRunTests
         Assert.Equal(saved, File.ReadAllBytes(disk["prefs.json"]));
     }
 
+    [MountFact]
+    public void A_disk_that_fills_during_play_is_shown_to_the_player_and_loses_nothing_once_there_is_room()
+    {
+        using var disk = ScratchMount.Create(512);
+        string log = disk["logs/pawstead.log"];
+        using var game = GameProcess.Start(["--headless", "--demo", "--fixed-dt", "0.016666", "--data-dir", disk.Path], display: null);
+        WaitFor(() => game.Stdout.Contains("demo: objective 0 completed", StringComparison.Ordinal), "the tutorial to end", game);
+        string filler = disk.Fill();
+
+        // The next objective's save finds the disk full. The log may have moved to standard error by then.
+        string Said() => game.Stderr + (File.Exists(log) ? File.ReadAllText(log) : "");
+        WaitFor(() => Said().Contains("On screen: a popup says Your latest progress could not be saved: the disk holding " + disk.Path + " is full", StringComparison.Ordinal), "the popup", game);
+        Assert.Contains("On screen: Progress can't be saved: the disk holding " + disk.Path + " is full", Said(), StringComparison.Ordinal);
+
+        File.Delete(filler);
+        WaitFor(() => Said().Contains("progress is saved again", StringComparison.Ordinal), "a save to land again", game);
+        int completedBefore = Completed(game.Stdout);
+        WaitFor(() => Completed(game.Stdout) > completedBefore, "one more objective", game);
+        Assert.Equal(0, game.Stop(TimeSpan.FromSeconds(20)));
+        Assert.DoesNotContain("Unhandled", game.Stderr, StringComparison.Ordinal);
+
+        using var saved = JsonDocument.Parse(File.ReadAllBytes(disk["prefs.json"]));
+        Assert.Equal(Completed(game.Stdout), saved.RootElement.GetProperty("ints").GetProperty("objectiveNum").GetInt32());
+    }
+
     [Theory]
     [InlineData("--stats", "taken/stats.json", "{0}/taken is a file, not a folder")]
     [InlineData("--stats", "folder", "{0}/folder is a folder")]
@@ -120,6 +145,20 @@ public sealed class DataFolderRunTests
         }
 
         Assert.False(Directory.Exists(root["data"]), "Nothing is made before the command line is known to work.");
+    }
+
+    /// <summary>How many objectives the demo has reported done.</summary>
+    private static int Completed(string stdout) =>
+        stdout.Split('\n').Count(line => line.StartsWith("demo: objective ", StringComparison.Ordinal) && line.Contains(" completed at ", StringComparison.Ordinal));
+
+    private static void WaitFor(Func<bool> condition, string what, GameProcess game)
+    {
+        var deadline = DateTime.UtcNow + Timeout;
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"Timed out waiting for {what}.\nstdout:\n{GameProcess.Tail(game.Stdout)}\nstderr:\n{GameProcess.Tail(game.Stderr)}");
+            Thread.Sleep(20);
+        }
     }
 
     private static (int ExitCode, GameProcess Game) Play(string dataDir) =>

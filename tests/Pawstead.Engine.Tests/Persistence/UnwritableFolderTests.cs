@@ -128,13 +128,15 @@ public sealed class UnwritableFolderTests : IDisposable
             Assert.True(store.HasUnsavedChanges);
             Assert.Equal(saved, File.ReadAllBytes(disk[FilePreferenceStore.FileName]));
 
-            // Retries wait their turn rather than hitting the disk every frame.
             string problem = store.SaveProblem!;
             store.EndFrame();
             Assert.Same(problem, store.SaveProblem);
             Assert.Single(_sink.Lines, l => l.Line.StartsWith("Could not save", StringComparison.Ordinal));
 
+            // Retries wait their turn rather than hitting the disk every frame.
             File.Delete(filler);
+            store.EndFrame();
+            Assert.Same(problem, store.SaveProblem);
             Thread.Sleep(TimeSpan.FromSeconds(FilePreferenceStore.RetrySeconds + 0.1));
             store.EndFrame();
             Assert.Null(store.SaveProblem);

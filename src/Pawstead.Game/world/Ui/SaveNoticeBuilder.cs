@@ -57,7 +57,7 @@ public static class SaveNoticeBuilder
             n.popupLead = Texts.PopupLead;
             n.popupTail = Texts.PopupTail;
         });
-        UiKit.Button(card.SceneObject, "OkButton", Texts.Ok, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(360f, 110f), Palette.Leaf, notice.Dismiss);
+        notice.okButton = UiKit.Button(card.SceneObject, "OkButton", Texts.Ok, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(360f, 110f), Palette.Leaf, notice.Dismiss).SceneObject;
 
         strip.SceneObject.SetActive(false);
         popup.SetActive(false);
