@@ -15,13 +15,11 @@ internal interface IRawInput
 
     float Wheel { get; }
 
-    bool MouseDown(MouseButton button);
+    /// <summary>The right button is held (mouse-look).</summary>
+    bool SecondaryDown { get; }
 
-    /// <summary>The button went down at the last poll (an edge: true for one frame).</summary>
-    bool MousePressed(MouseButton button);
-
-    /// <summary>The button went up at the last poll.</summary>
-    bool MouseReleased(MouseButton button);
+    /// <summary>The left button: held now, and whether it went down and up since the last frame (each at most once a frame).</summary>
+    void PrimaryButton(out bool down, out bool pressed, out bool released);
 
     int TouchCount { get; }
 

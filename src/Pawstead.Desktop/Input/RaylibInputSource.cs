@@ -9,7 +9,9 @@ namespace Pawstead.Desktop.Input;
 /// otherwise the mouse as pointer 0 (pressed while the left button is held); the keyboard by key position;
 /// mouse movement and wheel; and the first gamepad. Positions are in render pixels, like the UI. Raylib reads
 /// the state once a frame, so the mouse button and the keys go through latches that keep a press and release
-/// seen between two frames from being lost: the press is shown this frame and the release in the next.
+/// seen between two frames from being lost: the press is shown this frame and the release in the next. Presses
+/// come from raylib's queue of key presses and, for the left button, from the X server's own events, since a
+/// click that raylib's poll finds already over leaves no trace in its mouse state.
 /// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
@@ -34,8 +36,8 @@ internal sealed class RaylibInputSource : IInputSource
     {
         ArgumentNullException.ThrowIfNull(frame);
         var scale = _raw.PixelScale;
-        bool mouseDown = _mouseLatch.Next(
-            _raw.MouseDown(MouseButton.Left), _raw.MousePressed(MouseButton.Left), _raw.MouseReleased(MouseButton.Left));
+        _raw.PrimaryButton(out bool held, out bool pressed, out bool released);
+        bool mouseDown = _mouseLatch.Next(held, pressed, released);
         int touches = _raw.TouchCount;
         if (touches > 0)
         {
@@ -53,7 +55,7 @@ internal sealed class RaylibInputSource : IInputSource
 
         PollKeys(frame);
         frame.MouseDelta = _raw.MouseDelta * scale;
-        frame.SecondaryButton = _raw.MouseDown(MouseButton.Right);
+        frame.SecondaryButton = _raw.SecondaryDown;
         frame.Wheel = _raw.Wheel;
         PollPad(frame);
     }

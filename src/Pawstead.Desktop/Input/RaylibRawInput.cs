@@ -3,9 +3,12 @@ using Raylib_cs;
 
 namespace Pawstead.Desktop.Input;
 
-/// <summary>The window's input straight from raylib.</summary>
-internal sealed class RaylibRawInput : IRawInput
+/// <summary>The window's input from raylib, with the left button's presses and releases from the X server where there is one.</summary>
+internal sealed class RaylibRawInput : IRawInput, IDisposable
 {
+    private readonly X11RawButtons? _x11 = X11RawButtons.Open();
+    private bool _primaryDown;
+
     public Vector2 PixelScale
     {
         get
@@ -26,11 +29,25 @@ internal sealed class RaylibRawInput : IRawInput
 
     public int TouchCount => Raylib.GetTouchPointCount();
 
-    public bool MouseDown(MouseButton button) => Raylib.IsMouseButtonDown(button);
+    public bool SecondaryDown => Raylib.IsMouseButtonDown(MouseButton.Right);
 
-    public bool MousePressed(MouseButton button) => Raylib.IsMouseButtonPressed(button);
+    public void PrimaryButton(out bool down, out bool pressed, out bool released)
+    {
+        if (_x11 is null)
+        {
+            down = Raylib.IsMouseButtonDown(MouseButton.Left);
+            pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+            return;
+        }
 
-    public bool MouseReleased(MouseButton button) => Raylib.IsMouseButtonReleased(button);
+        // The X server's events are the one record of the button then, so raylib's view, a poll apart from ours,
+        // cannot count one click twice.
+        _x11.Drain(Raylib.IsCursorOnScreen(), ref _primaryDown, out pressed, out released);
+        down = _primaryDown;
+    }
+
+    public void Dispose() => _x11?.Dispose();
 
     public int TouchId(int index) => Raylib.GetTouchPointId(index);
 

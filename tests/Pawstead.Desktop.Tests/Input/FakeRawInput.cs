@@ -34,11 +34,10 @@ internal sealed class FakeRawInput : IRawInput
     /// <summary>A press of <see cref="Key"/> in raylib's queue of presses (raylib's own pressed query misses one already released).</summary>
     public void QueuePress() => _pressedKeys.Enqueue(Key);
 
-    public bool MouseDown(MouseButton button) => button == MouseButton.Left && ButtonDown;
+    public bool SecondaryDown => false;
 
-    public bool MousePressed(MouseButton button) => button == MouseButton.Left && ButtonPressed;
-
-    public bool MouseReleased(MouseButton button) => button == MouseButton.Left && ButtonReleased;
+    public void PrimaryButton(out bool down, out bool pressed, out bool released) =>
+        (down, pressed, released) = (ButtonDown, ButtonPressed, ButtonReleased);
 
     public int TouchId(int index) => index;
 

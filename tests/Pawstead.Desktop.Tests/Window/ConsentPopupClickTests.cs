@@ -54,7 +54,8 @@ public sealed partial class ConsentPopupClickTests
         int sampleY = (int)button.Center.Y;
         Assert.True(IsClose(colour, before.Pixel(sampleX, sampleY)), $"Expected the accept button ({colour:X8}) at ({sampleX}, {sampleY}), found {before.Pixel(sampleX, sampleY):X8}.");
 
-        window.Click((int)button.Center.X, (int)button.Center.Y);
+        // Tapped as a touchpad taps, too quickly for a frame to see the button held.
+        window.QuickClick((int)button.Center.X, (int)button.Center.Y);
         string prefs = data["prefs.json"];
         window.WaitFor(() => File.Exists(prefs) && File.ReadAllText(prefs).Contains("isConsentYes", StringComparison.Ordinal), "the answer to be saved");
         window.MoveTo(4, 4);

@@ -85,6 +85,9 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Presses the left button at a point of the window and lets go a moment later, as a hand would.</summary>
     public void Click(int x, int y) => Xdo("mousemove", "--window", Id, Text(x), Text(y), "mousedown", "1", "sleep", "0.2", "mouseup", "1");
 
+    /// <summary>Presses the left button at a point and lets go at once (a touchpad's tap), both between two of the game's frames.</summary>
+    public void QuickClick(int x, int y) => Xdo("mousemove", "--window", Id, Text(x), Text(y), "sleep", "0.2", "mousedown", "1", "mouseup", "1");
+
     /// <summary>Presses a key and holds it a moment, as a hand would.</summary>
     public void Key(string key) => Xdo("keydown", key, "sleep", "0.2", "keyup", key);
 
