@@ -17,7 +17,6 @@ internal sealed class LitProgram
         Fog = program.Location("u_fog");
         LightViewProj = program.Location("u_lightViewProj");
         NormalOffset = program.Location("u_normalOffset");
-        NearMap = program.Location("u_nearMap");
         ShadowMap = program.Location("u_shadowMap");
         ShadowSize = program.Location("u_shadowSize");
         ShadowBias = program.Location("u_shadowBias");
@@ -52,8 +51,6 @@ internal sealed class LitProgram
     public int LightViewProj { get; }
 
     public int NormalOffset { get; }
-
-    public int NearMap { get; }
 
     public int ShadowMap { get; }
 

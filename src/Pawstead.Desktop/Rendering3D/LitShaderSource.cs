@@ -136,7 +136,7 @@ internal static class LitShaderSource
         uniform vec3 u_lightColor;
         uniform vec3 u_ambientBase;
         uniform vec3 u_ambientUp;
-        uniform sampler2D u_nearMap;
+        // The near map's texels, and the far map's beside them on the right.
         uniform sampler2D u_shadowMap;
         // Per map, near then far: texels across, the depth every comparison is eased by, and the steepest
         // depth change per texel a receiving plane is trusted with (a plane almost along the light would
@@ -152,8 +152,8 @@ internal static class LitShaderSource
         uniform float u_shadowStrength;
 
         // How close to its edge, in texels, the near map still answers (the filter reads a few texels round
-        // the point), and over how many texels inside that its answer gives way to the far map's, so the
-        // change of sharpness does not show as a line.
+        // the point), and over how many texels inside that its answer gives way to the far map's: pixels
+        // there take one or the other in a fine scatter, so the change of sharpness does not show as a line.
         const float NEAR_MARGIN = 4.0;
         const float NEAR_BLEND = 48.0;
 
@@ -183,9 +183,10 @@ internal static class LitShaderSource
             return mix(mix(lit.x, lit.y, f.x), mix(lit.z, lit.w, f.x), f.y);
         }
 
-        // The share of sunlight that reaches map coordinates `coord` of a map `size` texels across, through
-        // the quality's filter; `slope` is the pixel's plane's depth change per texel of this map.
-        float filtered(sampler2D map, vec3 coord, float size, float bias, vec2 slope, float limit)
+        // The share of sunlight that reaches map coordinates `coord` of a map `size` texels across whose
+        // texels start `left` texels in, through the quality's filter; `slope` is the pixel's plane's depth
+        // change per texel of this map.
+        float filtered(sampler2D map, vec3 coord, float size, float left, float bias, vec2 slope, float limit)
         {
             float steepness = length(slope);
             if (steepness > limit)
@@ -194,7 +195,7 @@ internal static class LitShaderSource
             }
 
             // Texel k's centre lies at st = k.
-            vec2 st = coord.xy * size - 0.5;
+            vec2 st = coord.xy * size - 0.5 + vec2(left, 0.0);
             vec3 plane = vec3(slope, coord.z - bias - dot(slope, st));
         #if PCF_GRID == 0
             return litTexel(map, ivec2(floor(st + 0.5)), plane);
@@ -238,30 +239,26 @@ internal static class LitShaderSource
             vec2 nearEdge = min(v_shadow.xy, 1.0 - v_shadow.xy);
             float inside = min(nearEdge.x, nearEdge.y) * u_shadowSize.x - NEAR_MARGIN;
             float nearShare = v_shadow.z < 1.0 - u_slopeLimit.x * NEAR_MARGIN ? clamp(inside / NEAR_BLEND, 0.0, 1.0) : 0.0;
-            float lit = 1.0;
-            if (nearShare > 0.0)
-            {
-                lit = filtered(u_nearMap, v_shadow, u_shadowSize.x, u_shadowBias.x, slope, u_slopeLimit.x);
-            }
+            float scatter = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
+            bool near = nearShare > scatter;
 
-            if (nearShare < 1.0)
-            {
-                // Fade out towards the edges of the far square instead of cutting off; the last few texels,
-                // where the filter would read past the edge, are already all but faded.
-                vec3 far = v_shadow * u_farScale + u_farOffset;
-                vec2 farEdge = min(far.xy, 1.0 - far.xy);
-                float nearest = min(farEdge.x, farEdge.y);
-                float farLit = 1.0;
-                if (nearest * u_shadowSize.y >= 4.0 && far.z < 1.0 - u_slopeLimit.y * NEAR_MARGIN)
-                {
-                    float fade = min(nearest * 20.0, 1.0);
-                    farLit = 1.0 - fade * (1.0 - filtered(u_shadowMap, far, u_shadowSize.y, u_shadowBias.y, slope * u_farSlope, u_slopeLimit.y));
-                }
+            // The far square fades out towards its edges instead of cutting off; the last few texels, where
+            // the filter would read past the edge, are already all but faded.
+            vec3 far = v_shadow * u_farScale + u_farOffset;
+            vec2 farEdge = min(far.xy, 1.0 - far.xy);
+            float nearest = min(farEdge.x, farEdge.y);
+            float farFade = nearest * u_shadowSize.y >= 4.0 && far.z < 1.0 - u_slopeLimit.y * NEAR_MARGIN ? min(nearest * 20.0, 1.0) : 0.0;
 
-                lit = mix(farLit, lit, nearShare);
-            }
-
-            return 1.0 - u_shadowStrength * (1.0 - lit);
+            // One filter for either map: choosing the coordinates costs nothing, filtering twice would.
+            float lit = filtered(
+                u_shadowMap,
+                near ? v_shadow : far,
+                near ? u_shadowSize.x : u_shadowSize.y,
+                near ? 0.0 : u_shadowSize.x,
+                near ? u_shadowBias.x : u_shadowBias.y,
+                near ? slope : slope * u_farSlope,
+                near ? u_slopeLimit.x : u_slopeLimit.y);
+            return 1.0 - u_shadowStrength * (near ? 1.0 : farFade) * (1.0 - lit);
         }
         #else
         in vec3 v_color;

@@ -5,10 +5,8 @@ namespace Pawstead.Desktop.Rendering3D;
 /// <summary>The lit material's settings for one camera pass, sent to each variant the pass draws with.</summary>
 internal struct LitUniforms
 {
-    /// <summary>The texture slots the near and far shadow maps are bound to during a camera pass.</summary>
-    public const int FarMapSlot = 1;
-
-    public const int NearMapSlot = 2;
+    /// <summary>The texture slot the camera's shadow maps (near and far side by side) are bound to during its pass.</summary>
+    public const int ShadowMapSlot = 1;
 
     /// <summary>How far off its surface, in texels of the near map, a point is looked up where the sun grazes it.</summary>
     private const float NormalOffsetTexels = 0.5f;
@@ -64,8 +62,7 @@ internal struct LitUniforms
         GlProgram.Set(p.Fog, Fog);
         GlProgram.Set(p.LightViewProj, LightViewProj);
         GlProgram.Set(p.NormalOffset, NormalOffset);
-        GlProgram.Set(p.NearMap, NearMapSlot);
-        GlProgram.Set(p.ShadowMap, FarMapSlot);
+        GlProgram.Set(p.ShadowMap, ShadowMapSlot);
         GlProgram.Set(p.ShadowSize, ShadowSize);
         GlProgram.Set(p.ShadowBias, ShadowBias);
         GlProgram.Set(p.SlopeLimit, SlopeLimit);

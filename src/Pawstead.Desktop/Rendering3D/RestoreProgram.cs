@@ -10,6 +10,7 @@ internal sealed class RestoreProgram
         Program = program;
         Rects = program.Location("u_rects");
         Baked = program.Location("u_baked");
+        Left = program.Location("u_left");
     }
 
     public GlProgram Program { get; }
@@ -17,6 +18,8 @@ internal sealed class RestoreProgram
     public int Rects { get; }
 
     public int Baked { get; }
+
+    public int Left { get; }
 
     public static RestoreProgram Load() => new(GlProgram.Load(
         "shadow restore",

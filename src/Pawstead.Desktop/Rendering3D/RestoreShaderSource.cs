@@ -24,10 +24,12 @@ internal static class RestoreShaderSource
 
     public const string Fragment = """
         uniform sampler2D u_baked;
+        // Where the target's square starts in a map holding several side by side.
+        uniform int u_left;
 
         void main()
         {
-            gl_FragDepth = texelFetch(u_baked, ivec2(gl_FragCoord.xy), 0).r;
+            gl_FragDepth = texelFetch(u_baked, ivec2(gl_FragCoord.xy) - ivec2(u_left, 0), 0).r;
         }
         """;
 }

@@ -19,17 +19,22 @@ internal sealed unsafe class ShadowCache
     private Vector3 _sun;
     private int _sceneryVersion;
 
-    public ShadowCache(ShadowCascade cascade)
+    public ShadowCache(ShadowCascade cascade, ShadowMap working, int slot)
     {
         Cascade = cascade;
+        Working = working;
+        Slot = slot;
     }
 
     public ShadowCascade Cascade { get; }
 
     public ShadowMap Baked { get; } = new();
 
-    /// <summary>The map the camera's pass reads: the bake with this frame's moving casters drawn in.</summary>
-    public ShadowMap Working { get; } = new();
+    /// <summary>The map the camera's pass reads, shared with the camera's other cache: the bake with this frame's moving casters drawn in.</summary>
+    public ShadowMap Working { get; }
+
+    /// <summary>Which square of <see cref="Working"/>, from the left, is this cache's.</summary>
+    public int Slot { get; }
 
     public ShadowView View { get; private set; }
 
@@ -46,9 +51,7 @@ internal sealed unsafe class ShadowCache
     /// </summary>
     public bool Place(Vector3 focus, Vector3 sunDirection, int size, int sceneryVersion)
     {
-        bool resized = size != Baked.Size || size != Working.Size;
-        Baked.Ensure(size);
-        Working.Ensure(size);
+        bool resized = Baked.Ensure(size);
         bool stale = resized || !_baked || sunDirection != _sun || sceneryVersion != _sceneryVersion || Wandered(focus);
         if (stale)
         {
@@ -65,14 +68,16 @@ internal sealed unsafe class ShadowCache
     public void Invalidate() => _baked = false;
 
     /// <summary>
-    /// Binds <see cref="Working"/> and makes it the bake again where the moving casters wrote last time, or
-    /// everywhere when <paramref name="whole"/>; clears <see cref="Moving"/> for this frame's casters.
+    /// Binds <see cref="Working"/> with its viewport on this cache's square and makes it the bake again where
+    /// the moving casters wrote last time, or everywhere when <paramref name="whole"/>; clears
+    /// <see cref="Moving"/> for this frame's casters.
     /// </summary>
     public void Restore(bool whole, RestoreProgram program, uint vertexArray)
     {
-        int size = Working.Size;
+        int size = Baked.Size;
+        int left = Slot * size;
         Rlgl.EnableFramebuffer(Working.Framebuffer);
-        Rlgl.Viewport(0, 0, size, size);
+        Rlgl.Viewport(left, 0, size, size);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         if (whole)
@@ -87,7 +92,7 @@ internal sealed unsafe class ShadowCache
             for (int i = 0; i < _written.Count; i++)
             {
                 var r = _written[i];
-                Rlgl.Scissor(r.X0, r.Y0, r.X1 - r.X0, r.Y1 - r.Y0);
+                Rlgl.Scissor(left + r.X0, r.Y0, r.X1 - r.X0, r.Y1 - r.Y0);
                 Rlgl.ClearScreenBuffers();
                 float scale = 2f / size;
                 _rectData[(i * 4) + 0] = (r.X0 * scale) - 1f;
@@ -100,6 +105,7 @@ internal sealed unsafe class ShadowCache
             program.Program.Bind();
             GlProgram.SetVec4Array(program.Rects, _rectData, _written.Count);
             GlProgram.Set(program.Baked, 0);
+            GlProgram.Set(program.Left, left);
             Rlgl.ActiveTextureSlot(0);
             Rlgl.EnableTexture(Baked.DepthTexture);
             Rlgl.DisableBackfaceCulling();
@@ -120,7 +126,6 @@ internal sealed unsafe class ShadowCache
     public void Unload()
     {
         Baked.Unload();
-        Working.Unload();
         _written.Clear();
         Moving.Clear();
         _baked = false;

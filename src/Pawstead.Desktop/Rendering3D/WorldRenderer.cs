@@ -295,6 +295,7 @@ public sealed class WorldRenderer
             }
 
             var maps = _shadows[index];
+            maps.Ensure(profile.ShadowMapSize);
             DrawShadowMap(maps.Near, position, forward, far, sun.Direction, profile.ShadowMapSize, cull);
             DrawShadowMap(maps.Far, position, forward, far, sun.Direction, profile.ShadowMapSize, cull);
             _stats.ShadowMapSize = profile.ShadowMapSize;
@@ -322,10 +323,8 @@ public sealed class WorldRenderer
         Rlgl.EnableBackfaceCulling();
         if (shadows)
         {
-            Rlgl.ActiveTextureSlot(LitUniforms.FarMapSlot);
-            Rlgl.EnableTexture(_shadows[index].Far.Working.DepthTexture);
-            Rlgl.ActiveTextureSlot(LitUniforms.NearMapSlot);
-            Rlgl.EnableTexture(_shadows[index].Near.Working.DepthTexture);
+            Rlgl.ActiveTextureSlot(LitUniforms.ShadowMapSlot);
+            Rlgl.EnableTexture(_shadows[index].Working.DepthTexture);
             Rlgl.ActiveTextureSlot(0);
         }
 
@@ -349,9 +348,7 @@ public sealed class WorldRenderer
 
         if (shadows)
         {
-            Rlgl.ActiveTextureSlot(LitUniforms.FarMapSlot);
-            Rlgl.DisableTexture();
-            Rlgl.ActiveTextureSlot(LitUniforms.NearMapSlot);
+            Rlgl.ActiveTextureSlot(LitUniforms.ShadowMapSlot);
             Rlgl.DisableTexture();
             Rlgl.ActiveTextureSlot(0);
         }
