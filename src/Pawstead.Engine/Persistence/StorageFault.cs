@@ -18,8 +18,8 @@ internal static class StorageFault
     /// <summary>What stops saving into <paramref name="folder"/>, such as "/data is read-only".</summary>
     public static string Describe(Exception e, string folder) => e switch
     {
-        UnauthorizedAccessException => $"{folder} is read-only",
-        IOException { HResult: ReadOnlyFileSystem or AccessDenied or NotPermitted } => $"{folder} is read-only",
+        IOException { HResult: ReadOnlyFileSystem } => $"{folder} is read-only",
+        UnauthorizedAccessException or IOException { HResult: AccessDenied or NotPermitted } => $"{folder} is read-only for this user",
         IOException { HResult: NoSpace or QuotaExceeded } => $"the disk holding {folder} is full",
         _ => $"{folder} cannot be written ({e.Message.TrimEnd('.')})",
     };

@@ -25,7 +25,8 @@ public static class SaveNoticeBuilder
         Ok: "OK");
 
     public static readonly Vector2 StripPosition = new(0f, 44f);
-    public static readonly Vector2 StripSize = new(1320f, 64f);
+    // Narrow enough to pass between the menu's coin balance at the top right and its toggles at the top left.
+    public static readonly Vector2 StripSize = new(1040f, 64f);
     public const float StripFontSize = 32f;
     public static readonly Vector2 CardSize = new(1000f, 520f);
 
@@ -35,17 +36,18 @@ public static class SaveNoticeBuilder
         ArgumentNullException.ThrowIfNull(engine);
         var host = UiKit.Canvas(engine.Scenes.Kept, Name, SortOrder);
 
-        var strip = UiKit.Panel(host, "Warning", new Vector2(0.5f, 0f), StripPosition, StripSize, Palette.Berry, StripSize.Y / 2f);
-        strip.RaycastTarget = false;
-        var warningText = UiKit.Label(strip.SceneObject, "Text", "", new Vector2(0.5f), Vector2.Zero, StripSize - new Vector2(48f, 8f), StripFontSize, Palette.White, bold: true);
-        warningText.RaycastTarget = false;
-
         var popup = UiKit.Fill(host, "Popup", Palette.Dim);
         var card = UiKit.Panel(popup, "Card", new Vector2(0.5f), Vector2.Zero, CardSize, Palette.Card, 48f);
         card.OutlineWidth = 6f;
         card.OutlineColor = Palette.Berry;
         UiKit.Label(card.SceneObject, "Title", Texts.Title, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(900f, 80f), 60f, Palette.Cocoa, bold: true);
-        var body = UiKit.Label(card.SceneObject, "Body", "", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(900f, 200f), 36f, Palette.SoftCocoa);
+        var body = UiKit.Label(card.SceneObject, "Body", "", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(920f, 200f), 34f, Palette.SoftCocoa);
+
+        // Drawn after the popup, so it stays readable above the popup's dimming.
+        var strip = UiKit.Panel(host, "Warning", new Vector2(0.5f, 0f), StripPosition, StripSize, Palette.Berry, StripSize.Y / 2f);
+        strip.RaycastTarget = false;
+        var warningText = UiKit.Label(strip.SceneObject, "Text", "", new Vector2(0.5f), Vector2.Zero, StripSize - new Vector2(48f, 8f), StripFontSize, Palette.White, bold: true);
+        warningText.RaycastTarget = false;
 
         var notice = host.AddComponent<SaveNotice>(n =>
         {
