@@ -47,7 +47,7 @@ internal static class DesktopApp
         var log = new Log();
         log.AddSink(logFile);
 #if DEBUG
-        log.AddSink(new ConsoleLogSink());
+        log.AddSink(new ConsoleLogSink(logFile));
 #endif
         log.Info($"Pawstead starting {(settings.Headless ? "headless" : "in a window")}; preferences in {folders.Prefs}, log in {logFile.Destination}.");
 

@@ -2,13 +2,21 @@ using Pawstead.Engine.Logging;
 
 namespace Pawstead.Desktop.Logging;
 
-/// <summary>Echoes the log to standard error, for developers running a Debug build from a terminal.</summary>
-internal sealed class ConsoleLogSink : ILogSink
+/// <summary>
+/// Echoes the log to standard error, for developers running a Debug build from a terminal; quiet while the log
+/// file has fallen back to standard error itself, so no line shows twice.
+/// </summary>
+internal sealed class ConsoleLogSink(FileLogSink? file = null) : ILogSink
 {
     private readonly object _gate = new();
 
     public void Write(LogLevel level, string line)
     {
+        if (file is { WritesToStandardError: true })
+        {
+            return;
+        }
+
         lock (_gate)
         {
             Console.Error.Write("[pawstead ");

@@ -20,7 +20,7 @@ internal sealed class FileLogSink : ILogSink, IDisposable
 
     private readonly object _gate = new();
     private readonly TextWriter _fallback;
-    private StreamWriter? _writer;
+    private volatile StreamWriter? _writer;
     private bool _disposed;
 
     private FileLogSink(string path, StreamWriter? writer, TextWriter fallback)
@@ -43,6 +43,9 @@ internal sealed class FileLogSink : ILogSink, IDisposable
             }
         }
     }
+
+    /// <summary>True once lines go to standard error instead of the file.</summary>
+    public bool WritesToStandardError => _writer is null && !_disposed;
 
     /// <summary>Opens the log in <paramref name="folder"/> for appending, rotating it first when it has grown too large.</summary>
     public static FileLogSink Open(string folder) => Open(folder, Console.Error);

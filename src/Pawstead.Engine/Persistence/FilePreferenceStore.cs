@@ -389,7 +389,7 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
         if (!_saveFailing)
         {
             _saveFailing = true;
-            _log.Warning($"Could not save preferences to {FilePath}: {e.Message}. Will keep retrying.");
+            _log.Warning($"Could not save preferences to {FilePath}: {e.Message.TrimEnd('.')}. Will keep retrying.");
         }
     }
 
