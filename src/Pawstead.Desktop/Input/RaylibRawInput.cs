@@ -33,18 +33,27 @@ internal sealed class RaylibRawInput : IRawInput, IDisposable
 
     public void PrimaryButton(out bool down, out bool pressed, out bool released)
     {
+        down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         if (_x11 is null)
         {
-            down = Raylib.IsMouseButtonDown(MouseButton.Left);
-            pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-            released = Raylib.IsMouseButtonReleased(MouseButton.Left);
             return;
         }
 
-        // The X server's events are the one record of the button then, so raylib's view, a poll apart from ours,
-        // cannot count one click twice.
-        _x11.Drain(Raylib.IsCursorOnScreen(), ref _primaryDown, out pressed, out released);
-        down = _primaryDown;
+        // Raylib's view stays in, for what reaches it without the X server's button events (a touch screen's
+        // taps). The two agree but for when each saw an edge, and the latch shows a press once whichever saw it
+        // first: the X server never later than raylib, so a click is never shown twice.
+        _x11.Drain(Raylib.IsCursorOnScreen(), ref _primaryDown, out bool xPressed, out bool xReleased);
+        if (released && !xPressed)
+        {
+            // Raylib saw it let go; a release the X server's record lacks must not leave the button held.
+            _primaryDown = false;
+        }
+
+        down |= _primaryDown;
+        pressed |= xPressed;
+        released |= xReleased;
     }
 
     public void Dispose() => _x11?.Dispose();
