@@ -187,8 +187,19 @@ internal static class DesktopApp
         prefs.Save();
         if (settings.StatsPath is { } statsPath)
         {
-            stats!.Write(statsPath, settings.Headless);
-            log.Info($"Frame figures written to {statsPath}");
+            try
+            {
+                stats!.Write(statsPath, settings.Headless);
+                log.Info($"Frame figures written to {statsPath}");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Checked at start, but the disk can fill or turn read-only during the run.
+                string line = $"pawstead: cannot write --stats {statsPath}: {ex.Message.TrimEnd('.')}";
+                log.Error(line);
+                Console.Error.WriteLine(line);
+                return ExitFailure;
+            }
         }
 
         log.Info("Pawstead closed.");

@@ -165,6 +165,22 @@ public sealed class DataFolderRunTests
         Assert.Equal(Completed(game.Stdout), saved.RootElement.GetProperty("ints").GetProperty("objectiveNum").GetInt32());
     }
 
+    [MountFact]
+    public void Frame_figures_that_no_longer_fit_on_the_disk_at_exit_end_the_run_with_one_line()
+    {
+        using var data = new TempFolder();
+        using var disk = ScratchMount.Create(64);
+        disk.Fill();
+        string stats = disk["stats.json"];
+        var (exit, game) = GameProcess.Run(["--headless", "--frames", "10", "--data-dir", data.Path, "--stats", stats], display: null, Timeout);
+        using (game)
+        {
+            Assert.Equal(1, exit);
+            Assert.EndsWith($"pawstead: cannot write --stats {stats}: No space left on device : '{stats}'\n", game.Stderr, StringComparison.Ordinal);
+            Assert.DoesNotContain("Unhandled", game.Stderr, StringComparison.Ordinal);
+        }
+    }
+
     [Theory]
     [InlineData("--stats", "taken/stats.json", "{0}/taken is a file, not a folder")]
     [InlineData("--stats", "folder", "{0}/folder is a folder")]
