@@ -22,13 +22,20 @@ public sealed class StoryLayoutTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void The_menu_the_story_screen_and_the_pause_panel_read_cleanly(int width, int height)
+    public void The_menu_the_locked_arena_note_the_story_screen_and_the_pause_panel_read_cleanly(int width, int height)
     {
         var audit = Audit();
         var story = HeadlessStory.PlayedByHand(width, height);
         var banner = story.Banner();
         story.StepUntil(() => story.Find("PlayButton").ActiveInHierarchy, "menu");
         var faults = audit.Faults([story.Find("MainMenu")], banner);
+
+        // The locked arena's explanation, over the menu.
+        var locked = story.Find("UnlockCondition");
+        story.Click(story.Find("ArenaButton"));
+        story.StepUntil(() => locked.ActiveInHierarchy, "locked arena's explanation");
+        faults.AddRange(audit.Faults([locked], banner));
+        story.Click(locked.FindDeep("OkButton")!);
 
         story.Click(story.Find("PlayButton"));
         story.StepUntil(() => story.Find("ObjectivePanel").ActiveInHierarchy && story.Find("MobileControls").ActiveInHierarchy && !story.Find("PlayFader").ActiveInHierarchy, "story screen");
