@@ -28,6 +28,9 @@ public sealed class PlayerSpawner : Behaviour
     /// <summary>The layer of the dog and of its collider.</summary>
     public int layer;
 
+    /// <summary>The part of a dog's model that holds its head, which gets a collider of its own.</summary>
+    public string headPart = "Head";
+
     /// <summary>The dog's mass in kilograms: heavy enough to shove light props.</summary>
     public float mass = 15f;
 
@@ -61,7 +64,7 @@ public sealed class PlayerSpawner : Behaviour
         float yaw = MathF.Atan2(forward.X, forward.Z);
         var rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, yaw);
         var dog = Engine.Instantiate(dogs[index], at.Position, rotation);
-        DogBody.Equip(dog, animalTag, layer, mass);
+        DogBody.Equip(dog, animalTag, layer, mass, headPart);
         SpawnedIndex = index;
         _player = dog;
         onSpawned?.Invoke(dog);

@@ -8,11 +8,14 @@ namespace Pawstead.Animals.Spawning;
 internal static class RendererBounds
 {
     /// <summary>The box round every mesh under <paramref name="root"/>, in its own space (a dog's feet on y = 0); <paramref name="scratch"/> is reused.</summary>
-    public static Bounds Local(SceneObject root, List<MeshRenderer> scratch)
+    public static Bounds Local(SceneObject root, List<MeshRenderer> scratch) => Within(root, root, scratch);
+
+    /// <summary>The box round every mesh under <paramref name="part"/>, in the space of <paramref name="space"/>; <paramref name="scratch"/> is reused.</summary>
+    public static Bounds Within(SceneObject part, SceneObject space, List<MeshRenderer> scratch)
     {
         scratch.Clear();
-        root.GetComponentsInChildren(scratch, includeInactive: true);
-        if (!Matrix4x4.Invert(root.Transform.LocalToWorld, out var toLocal))
+        part.GetComponentsInChildren(scratch, includeInactive: true);
+        if (!Matrix4x4.Invert(space.Transform.LocalToWorld, out var toLocal))
         {
             toLocal = Matrix4x4.Identity;
         }

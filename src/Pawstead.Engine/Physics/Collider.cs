@@ -41,6 +41,12 @@ public abstract class Collider : Behaviour, IOrdered
         }
     }
 
+    /// <summary>
+    /// False for a solid shape that only blocks: trigger volumes do not find it, so a body with a second shape (a dog's
+    /// head) still enters and leaves each volume once, by its main shape.
+    /// </summary>
+    public bool FoundByTriggers { get; set; } = true;
+
     /// <summary>The rigid body this collider moves with, or null for static scenery (and while it is not in the world).</summary>
     public RigidBody? AttachedRigidBody { get; internal set; }
 

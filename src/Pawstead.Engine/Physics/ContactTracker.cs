@@ -102,7 +102,10 @@ internal sealed class ContactTracker
         Vector3 normal = default;
         for (int k = 0; k < 4; k++)
         {
-            if ((data.UsageMask & (1u << k)) == 0)
+            // Bits 0-3 mark the slots valid now, bits 4-7 the slots the last solve used.
+            bool valid = (data.UsageMask & (1u << k)) != 0;
+            bool solved = (data.UsageMask & (1u << (k + 4))) != 0;
+            if (!valid && !solved)
             {
                 continue;
             }
@@ -118,6 +121,19 @@ internal sealed class ContactTracker
             var p1 = position1 + (Vector3)c.RelativePosition1;
             var p2 = position2 + (Vector3)c.RelativePosition2;
             float penetration = Vector3.Dot(p1 - p2, n);
+            if (!valid)
+            {
+                // Gone since the last solve: a hit hard enough to part the bodies within the step leaves a gap behind
+                // it, and only the solver says they met: it pushed them apart and corrected a penetration (a predicted
+                // contact that stopped a fast body short of the surface corrected none).
+                if (c.Impulse <= 0f || c.PenaltyBias <= 0f)
+                {
+                    continue;
+                }
+
+                penetration = -TouchSlop;
+            }
+
             if (penetration > deepest)
             {
                 deepest = penetration;

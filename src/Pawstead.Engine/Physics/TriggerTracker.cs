@@ -79,7 +79,7 @@ internal sealed class TriggerTracker
 
     private static bool Counts(PhysicsWorld world, Collider trigger, Collider other)
     {
-        if (other.SceneObject == trigger.SceneObject)
+        if (other.SceneObject == trigger.SceneObject || !other.FoundByTriggers)
         {
             return false;
         }

@@ -43,7 +43,7 @@ public sealed class InitialCutScene : Behaviour
                 return null;
             }
 
-            int i = Constants.CurrentDog;
+            int i = PawsteadGame.PlayerDog;
             return dogs[i >= 0 && i < dogs.Count ? i : 0];
         }
     }

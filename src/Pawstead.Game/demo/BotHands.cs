@@ -18,6 +18,9 @@ internal sealed class BotHands
 {
     private const double TapPause = 0.6;
 
+    // How far a way bent round the master must be free of walls and furniture to be taken.
+    private const float SideStep = 0.8f;
+
     private readonly BotWalker _walker = new();
     private double _lastTap = double.NegativeInfinity;
     private double _realTime;
@@ -58,7 +61,7 @@ internal sealed class BotHands
 
         var forward = chain.playerCamera is { } camera ? Ground.Heading(camera.Transform.Forward, Vector3.UnitZ) : Vector3.UnitZ;
         var right = Ground.RightOf(forward);
-        var dir = AroundTheMaster(engine, dog.Transform.Position, Vector3.Normalize(way), goal);
+        var dir = AroundTheMaster(engine, dog.Transform.Position, Vector3.Normalize(way), goal, body);
         HoldStick(guide.moveStick, new Vector2(Vector3.Dot(dir, right), Vector3.Dot(dir, forward)));
         if (_walker.Stuck && FindJump(guide) is { } jump)
         {
@@ -68,8 +71,11 @@ internal sealed class BotHands
         return false;
     }
 
-    /// <summary>Bends the way round the master when he stands in it close ahead (unless he is where the dog is going).</summary>
-    private static Vector3 AroundTheMaster(GameEngine engine, Vector3 at, Vector3 dir, Vector3 goal)
+    /// <summary>
+    /// Bends the way round the master when he stands in it close ahead (unless he is where the dog is going): by the
+    /// side of the goal, or by the other where furniture or a wall leaves the dog's body no room on that one.
+    /// </summary>
+    private Vector3 AroundTheMaster(GameEngine engine, Vector3 at, Vector3 dir, Vector3 goal, RigidBody? body)
     {
         if (!DogMaster.instance.IsLiveIn(engine) || DogMaster.instance!.SceneObject is not { ActiveInHierarchy: true } master)
         {
@@ -92,7 +98,14 @@ internal sealed class BotHands
             side = -side;
         }
 
-        return Vector3.Normalize(dir + (side * 1.5f));
+        var bent = Vector3.Normalize(dir + (side * 1.5f));
+        if (_walker.Clear(engine, at, bent, SideStep, body))
+        {
+            return bent;
+        }
+
+        var other = Vector3.Normalize(dir - (side * 1.5f));
+        return _walker.Clear(engine, at, other, SideStep, body) ? other : bent;
     }
 
     private static SceneObject? FindJump(StoryGuide guide) => guide.action?.SceneObject.Parent?.Find("JumpButton");

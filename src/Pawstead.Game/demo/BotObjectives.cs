@@ -187,11 +187,12 @@ internal sealed class BotObjectives
         }
 
         var prop0 = target.Transform.Position;
+        float a = _side * (MathF.PI / 2f);
+        var across = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * PushRunUp;
         if (_side > 0 && _runUp)
         {
             // Round to the side for this try, then straight through the prop.
-            float a = _side * (MathF.PI / 2f);
-            var from = prop0 + new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * PushRunUp;
+            var from = prop0 + across;
             // A side the dog cannot get round to (a wall stands there) is given up for the charge all the same.
             if (_hands.Walk(engine, guide, chain, dog, from, 0.2f) || engine.Clock.Time - _pushSince > PushPatience)
             {
@@ -202,7 +203,9 @@ internal sealed class BotObjectives
             return;
         }
 
-        _hands.Walk(engine, guide, chain, dog, prop0, 0f);
+        // Aimed past the prop, so the charge keeps its line: a big dog that could not get right round to its side (a
+        // wall stands there) still drives it along the wall rather than into it.
+        _hands.Walk(engine, guide, chain, dog, _side > 0 ? prop0 - across : prop0, 0f);
         if (engine.Clock.Time - _pushSince > PushPatience)
         {
             _side = (_side % 4) + 1;

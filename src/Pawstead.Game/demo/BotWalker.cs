@@ -13,7 +13,12 @@ namespace Pawstead.Game.Demo;
 /// </summary>
 internal sealed class BotWalker
 {
-    private const float EyeHeight = 0.35f;
+    // The lowest a sight line looks (what a dog steps over lies below it) and the thinnest it is.
+    private const float SightFloor = 0.23f;
+    private const float ThinSight = 0.12f;
+
+    // A little narrower than the body, so a dog that leans on a wall still sees along it.
+    private const float BodyShare = 0.85f;
     private const float NodeReached = 0.55f;
     private const float DirectReach = 7f;
     private const double ReplanPeriod = 2.0;
@@ -27,6 +32,9 @@ internal sealed class BotWalker
     private double _plannedAt = double.NegativeInfinity;
     private Vector3 _progressFrom;
     private double _progressAt;
+    private Transform? _measured;
+    private CapsuleCollider? _capsule;
+    private float _sight = ThinSight;
 
     /// <summary>True for the frame on which the dog was found stuck (a jump may free it).</summary>
     public bool Stuck { get; private set; }
@@ -47,6 +55,7 @@ internal sealed class BotWalker
         var at = dog.Position;
         double now = engine.Clock.Time;
         Stuck = false;
+        Measure(dog);
         if (Ground.Flatten(goal - at).Length() <= arrive)
         {
             _progressAt = now;
@@ -148,10 +157,31 @@ internal sealed class BotWalker
         return fallback;
     }
 
-    /// <summary>Nothing that stands still (a wall, furniture) lies between the two points at a dog's height.</summary>
-    private static bool Visible(GameEngine engine, Vector3 a, Vector3 b, RigidBody? body)
+    /// <summary>
+    /// Sight lines are as wide as the dog's own body, so a gap a small dog slips through (between a table and the
+    /// master's legs) is not taken for a way by a big one.
+    /// </summary>
+    private void Measure(Transform dog)
     {
-        var from = a + new Vector3(0f, EyeHeight, 0f);
+        if (_measured != dog)
+        {
+            _measured = dog;
+            _capsule = dog.Owner.GetComponentInChildren<CapsuleCollider>();
+        }
+
+        // Read afresh: the dog is scaled when it is placed for an objective.
+        float scale = MathF.Max(dog.LossyScale.X, dog.LossyScale.Z);
+        _sight = _capsule is null ? ThinSight : MathF.Max(ThinSight, _capsule.Radius * scale * BodyShare);
+    }
+
+    /// <summary>The dog's body has room to go <paramref name="distance"/> along <paramref name="dir"/> (flat, unit length).</summary>
+    public bool Clear(GameEngine engine, Vector3 at, Vector3 dir, float distance, RigidBody? body) =>
+        Visible(engine, at, at + (dir * (distance + 0.5f)), body);
+
+    /// <summary>Nothing that stands still (a wall, furniture) lies between the two points where the dog's body goes.</summary>
+    private bool Visible(GameEngine engine, Vector3 a, Vector3 b, RigidBody? body)
+    {
+        var from = a + new Vector3(0f, SightFloor + _sight, 0f);
         var way = new Vector3(b.X - a.X, 0f, b.Z - a.Z);
         float length = way.Length();
         if (length < 1e-3f)
@@ -167,7 +197,7 @@ internal sealed class BotWalker
         }
 
         // Loose things are pushed aside and the master is walked round, so only what stands still blocks the way.
-        return !engine.Physics.SphereCast(from, 0.12f, way / length, reach, out var hit, body)
+        return !engine.Physics.SphereCast(from, _sight, way / length, reach, out var hit, body)
             || hit.Collider.AttachedRigidBody is { IsKinematic: false }
             || hit.Collider.SceneObject.GetComponent<Actors.DogMaster>() is not null;
     }

@@ -209,10 +209,10 @@ public sealed partial class Manager : Behaviour
         }
     }
 
-    /// <summary>The index of the chosen dog in a per-dog list; a saved index outside it falls back to the first.</summary>
+    /// <summary>The index of the player's dog (the run's own or the saved choice) in a per-dog list; an index outside it falls back to the first.</summary>
     public static int DogIndexIn(int count)
     {
-        int i = Constants.CurrentDog;
+        int i = PawsteadGame.PlayerDog;
         return i >= 0 && i < count ? i : 0;
     }
 

@@ -284,7 +284,7 @@ public sealed partial class ObjectivesManager
         if (At(dogPosition, N) is { } pose && doggy is not null)
         {
             PlaceDog(pose);
-            if (Constants.CurrentDog is 0 or 1)
+            if (PawsteadGame.PlayerDog is 0 or 1)
             {
                 doggy.Transform.LocalScale = new Vector3(SmallDogScale);
             }

@@ -266,7 +266,7 @@ public sealed partial class ObjectivesManager : Behaviour
         SetFollowCamera(true);
         playerCamera?.SetTarget(doggy?.Transform);
         EnableMovementStick();
-        if (doggy is not null && Constants.CurrentDog is 0 or 1)
+        if (doggy is not null && PawsteadGame.PlayerDog is 0 or 1)
         {
             doggy.Transform.LocalScale = new System.Numerics.Vector3(SmallDogScale);
         }

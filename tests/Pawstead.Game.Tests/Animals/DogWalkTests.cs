@@ -2,6 +2,8 @@ using System.Numerics;
 using Pawstead.Engine.Animation;
 using Pawstead.Engine.Input;
 using Pawstead.Engine.Physics;
+using Pawstead.Engine.Rendering;
+using Pawstead.Game.World.Characters;
 using Pawstead.Game.World.Yard;
 
 namespace Pawstead.Game.Tests.Animals;
@@ -63,5 +65,34 @@ public sealed class DogWalkTests
         Assert.True(slowest > 0.9f * along, $"along the wall it slowed to {slowest} m/s");
         Assert.True(startZ - rig.Dog.Transform.Position.Z > 0.9f * along * 3f, "it stuck to the wall");
         Assert.True(rig.Dog.Transform.Up.Y > 0.999f, "the dog tipped over");
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Walked_head_on_into_a_wall_the_dog_keeps_its_head_out_of_it(int dog)
+    {
+        var rig = YardRig.Start(dog);
+        rig.Place(new Vector3(-6f, 0f, 6f), -90f);
+        float face = -YardLayout.HalfSize;
+        var head = rig.Dog.FindDeep(DogParts.Head)!;
+        var parts = new List<MeshRenderer>();
+        head.GetComponentsInChildren(parts);
+
+        // Left on the keyboard: west, straight at the wall, and on against it.
+        rig.Input.Hold(Key.A);
+        float nose = float.MaxValue;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            rig.Engine.Step(YardRig.Frame);
+            foreach (var part in parts)
+            {
+                nose = MathF.Min(nose, part.Mesh!.Bounds.Transformed(part.Transform.LocalToWorld).Min.X);
+            }
+        }
+
+        Assert.True(rig.Dog.Transform.Position.X < face + 1f, "the dog never reached the wall");
+        Assert.True(nose > face - 0.05f, $"the head reached x = {nose}, into the wall at {face}");
     }
 }

@@ -1,4 +1,6 @@
+using Pawstead.Animals.Spawning;
 using Pawstead.Engine.Input;
+using Pawstead.Engine.Persistence;
 using Pawstead.Game.Boot;
 using Pawstead.Game.Demo;
 using Pawstead.Game.State;
@@ -10,16 +12,28 @@ namespace Pawstead.Game.Tests.Demo;
 
 public sealed class StoryBotTests(ITestOutputHelper output)
 {
-    [Fact]
-    public void The_bot_plays_the_whole_story_from_a_fresh_save_and_the_chain_starts_again_at_one()
+    /// <summary>
+    /// The story from a fresh save with each dog saved as the chosen one; the first dog also plays the day's ads,
+    /// coins and the start of a new day, which do not depend on the dog.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_bot_plays_the_whole_story_from_a_fresh_save_with_every_dog_and_the_chain_starts_again_at_one(int dog)
     {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("currentDog", dog);
         var lines = new List<string>();
         var bot = new StoryBot(report: line =>
         {
             lines.Add(line);
             output.WriteLine(line);
         });
-        var game = GameDriver.Start(source: bot);
+        var game = GameDriver.Start(prefs, source: bot);
         bot.Attach(game.Engine);
         var ads = new AdShowLog(game);
         int last = StoryTable.Objectives.Count;
@@ -30,6 +44,12 @@ public sealed class StoryBotTests(ITestOutputHelper output)
         foreach (var key in StoryTable.FlagKeys)
         {
             Assert.Equal(1, game.Prefs.GetInt(key, 0));
+        }
+
+        Assert.Equal(dog, game.Engine.FindObjectOfType<PlayerSpawner>()!.SpawnedIndex);
+        if (dog != 0)
+        {
+            return;
         }
 
         // Every objective after the opening pays, and the bot doubled the first one's coins with a rewarded ad.

@@ -1,6 +1,12 @@
 using System.Numerics;
 using Pawstead.Animals.Events;
+using Pawstead.Engine.Persistence;
+using Pawstead.Game.Boot;
 using Pawstead.Game.State;
+using Pawstead.Game.Story;
+using Pawstead.Game.Tests.Support;
+using Pawstead.Game.World.Characters;
+using Pawstead.Game.World.Story;
 
 namespace Pawstead.Game.Tests.Story;
 
@@ -101,6 +107,34 @@ public sealed class ObjectiveChainTests
         Assert.Equal(new Vector3(scale), d.Transform.LocalScale);
         Assert.Equal(3f, d.Transform.Position.X, 3);
         Assert.True(d.Active);
+    }
+
+    /// <summary>A run started with another dog than the saved one plays that dog, at its own size, everywhere.</summary>
+    [Theory]
+    [InlineData(0, 2, 1f)]
+    [InlineData(3, 1, 0.8f)]
+    public void The_dog_a_run_is_started_with_is_placed_at_its_own_size_whatever_dog_is_saved(int saved, int run, float scale)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(AdsManager.ConsentKey, 1);
+        prefs.SetInt("currentDog", saved);
+        prefs.SetInt("objectiveNum", 2);
+        prefs.SetInt(StoryTable.FlagKeys[0], 1);
+        prefs.SetInt(StoryTable.FlagKeys[1], 1);
+        var game = GameDriver.Start(prefs, startScene: "MainMenu", dog: run);
+        game.StepUntil(() => game.SceneName == "MainMenu");
+        game.Step(2);
+        Assert.StartsWith(CharacterLibrary.Dog(run).Name, Manager.instance!.currentDisplayDog!.Name, StringComparison.Ordinal);
+        game.Click("PlayButton");
+        game.StepUntil(() => ObjectivesManager.instance?.doggy is { ActiveInHierarchy: true }, maxSeconds: 15);
+
+        var chain = ObjectivesManager.instance!;
+        Assert.StartsWith(CharacterLibrary.Dog(run).Name, chain.doggy!.Name, StringComparison.Ordinal);
+        Assert.Equal(new Vector3(scale), chain.doggy.Transform.LocalScale);
+        chain.ObjectiveCompleted();
+        chain.UpdateDogPosition();
+        Assert.Equal(new Vector3(scale), chain.doggy.Transform.LocalScale);
+        Assert.Equal(saved, Constants.CurrentDog);
     }
 
     [Fact]

@@ -147,8 +147,9 @@ public sealed class ObjectiveMarkerTests
         var first = goal.Goal!;
         var prop = guide.props.Find(p => p.particle == first)!;
         var dog = ObjectivesManager.instance!.doggy!;
-        dog.RequireComponent<RigidBody>().Teleport(prop.Transform.Position + new Vector3(0.6f, 0.3f, 0f));
-        prop.SceneObject.RequireComponent<RigidBody>().Velocity = new Vector3(3f, 0f, 0f);
+        // Flung into the dog's flank, clear of its head.
+        dog.RequireComponent<RigidBody>().Teleport(prop.Transform.Position + new Vector3(0f, 0.3f, -0.6f));
+        prop.SceneObject.RequireComponent<RigidBody>().Velocity = new Vector3(0f, 0f, -3f);
         game.StepUntil(prop.isIncremented, maxSeconds: 3);
         game.Step();
         Assert.False(first.ActiveInHierarchy);

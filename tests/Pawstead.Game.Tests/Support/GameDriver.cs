@@ -40,9 +40,10 @@ public sealed class GameDriver
 
     /// <summary>
     /// Starts the game; <paramref name="source"/> replaces the scripted pointer as the game's input when given, and
-    /// <paramref name="seed"/> fixes its random draws (without it the engine picks a seed and logs it).
+    /// <paramref name="seed"/> fixes its random draws (without it the engine picks a seed and logs it), and
+    /// <paramref name="dog"/> is the dog the run is started with, as on the command line.
     /// </summary>
-    public static GameDriver Start(PreferenceStore? prefs = null, AdNetworkFill fill = AdNetworkFill.Fill, string? startScene = null, Pawstead.Engine.Input.IInputSource? source = null, int? seed = null)
+    public static GameDriver Start(PreferenceStore? prefs = null, AdNetworkFill fill = AdNetworkFill.Fill, string? startScene = null, Pawstead.Engine.Input.IInputSource? source = null, int? seed = null, int? dog = null)
     {
         prefs ??= new MemoryPreferenceStore();
         var input = new PointerScript();
@@ -62,6 +63,7 @@ public sealed class GameDriver
             StartScene = startScene,
             Strict = true,
             Seed = seed,
+            Dog = dog,
         });
         engine.Screen.Width = 1280;
         engine.Screen.Height = 720;
