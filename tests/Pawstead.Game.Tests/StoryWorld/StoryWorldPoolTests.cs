@@ -15,6 +15,11 @@ public sealed class StoryWorldPoolTests
     [InlineData(5, 7.5f, 14.4f)]
     [InlineData(5, 14.5f, 12.6f)]
     [InlineData(5, 12.3f, 16.5f)]
+    [InlineData(5, 11f, 7.4f)]
+    [InlineData(4, 11f, 7.4f)]
+    [InlineData(4, 7.5f, 14.4f)]
+    [InlineData(4, 14.5f, 12.6f)]
+    [InlineData(4, 12.3f, 16.5f)]
     public void From_the_deep_water_the_dog_swims_out_on_every_side_with_the_camera_above_the_surface(int breed, float x, float z)
     {
         var stage = new WorldStage(breed, start: 8, camera: true);
