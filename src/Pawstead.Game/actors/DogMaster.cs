@@ -266,7 +266,7 @@ public sealed class DogMaster : Behaviour
     }
 
     /// <summary>Asks for a throw 2 s from now; only the first call of a scene load counts.</summary>
-    public void InitializaBall()
+    public void InitializeBall()
     {
         if (initialized)
         {

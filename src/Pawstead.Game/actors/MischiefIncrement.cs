@@ -97,7 +97,7 @@ public sealed class MischiefIncrement : Behaviour
         incremented = true;
         if (ObjectivesManager.instance.IsLiveIn(Engine))
         {
-            ObjectivesManager.instance!.DecreaseNaughtyness();
+            ObjectivesManager.instance!.DecreaseNaughtiness();
         }
     }
 }

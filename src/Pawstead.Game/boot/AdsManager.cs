@@ -21,7 +21,7 @@ public sealed class AdsManager : Behaviour
     public static string rewardType = "";
     public static int reward;
 
-    public SceneObject? adsConcentPopup;
+    public SceneObject? adsConsentPopup;
     public string nextSceneName = "LoadNextScene";
 
     /// <summary>The ad network this service talks to; set by the boot scene.</summary>
@@ -147,7 +147,7 @@ public sealed class AdsManager : Behaviour
         }
         else
         {
-            adsConcentPopup?.SetActive(true);
+            adsConsentPopup?.SetActive(true);
         }
 
         Engine.Scenes.KeepAcrossLoads(SceneObject);
@@ -190,7 +190,7 @@ public sealed class AdsManager : Behaviour
 
     private void AnswerConsent(int answer)
     {
-        adsConcentPopup?.SetActive(false);
+        adsConsentPopup?.SetActive(false);
         Engine.Prefs.SetInt(ConsentKey, answer);
         SceneObject.SetActive(true);
         Invoke(nameof(LoadNextScene), 1);

@@ -36,7 +36,7 @@ public sealed partial class Manager : Behaviour
     public SceneObject? fadeIn;
     public SceneObject? modePanel;
     public SceneObject? runningDogs;
-    public SceneObject? Environemnt;
+    public SceneObject? environment;
     public Image? arenaBtn;
 
     /// <summary>The arena button's unlocked look: the icon it shows once the arena is open.</summary>
@@ -146,7 +146,7 @@ public sealed partial class Manager : Behaviour
         mobileInputs?.SetActive(true);
         if (ObjectivesManager.instance.IsLiveIn(Engine))
         {
-            ObjectivesManager.instance!.DisableInirialCam();
+            ObjectivesManager.instance!.DisableInitialCam();
             ObjectivesManager.instance.UpdateDogPosition();
         }
 
@@ -220,7 +220,7 @@ public sealed partial class Manager : Behaviour
     {
         instance = this;
         mobileInputs?.SetActive(false);
-        Environemnt?.SetActive(true);
+        environment?.SetActive(true);
 
         // Back from the arena's way round, the story resumes at once: the scene is drawn before its first
         // frame, so the menu goes now, behind the fade the switch begins with.

@@ -36,7 +36,7 @@ public sealed partial class ObjectivesManager
     public MobileJoystick? camera;
     public BoolEvent? sprint;
     public int tutorialIndex;
-    public float CamtutorialDrag;
+    public float camTutorialDrag;
     public float joystickDrag;
     public float maxDragTime = 1f;
     public float joystickUpTime;
@@ -77,13 +77,13 @@ public sealed partial class ObjectivesManager
     /// <summary>Listener of the camera stick during the tutorial: its step ends after enough dragging.</summary>
     public void CameraDrag(Vector2 dummy)
     {
-        if (CamtutorialDrag >= maxDragTime)
+        if (camTutorialDrag >= maxDragTime)
         {
             return;
         }
 
-        CamtutorialDrag += Engine.Clock.Delta;
-        if (CamtutorialDrag < maxDragTime)
+        camTutorialDrag += Engine.Clock.Delta;
+        if (camTutorialDrag < maxDragTime)
         {
             return;
         }
@@ -176,7 +176,7 @@ public sealed partial class ObjectivesManager
     }
 
     /// <summary>Every frame the movement stick is held: held long enough, the dog sprints.</summary>
-    public void JoyStickDown()
+    public void JoystickDown()
     {
         joystickUpTime += Engine.Clock.Delta;
         if (joystickUpTime >= SprintHoldSeconds)

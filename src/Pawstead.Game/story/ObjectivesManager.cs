@@ -49,7 +49,7 @@ public sealed partial class ObjectivesManager : Behaviour
     public int thirstIndex = 4;
     public int hungerIndex = 5;
     public int SecondHungerIndex = 10;
-    public int naughtynessCount = 20;
+    public int naughtinessCount = 20;
     public int earningPerLevel = 100;
     public int currentActionId = -1;
     public bool barking;
@@ -69,7 +69,7 @@ public sealed partial class ObjectivesManager : Behaviour
     /// <summary>The mischief completes once the count has fallen to this.</summary>
     public const int MischiefCompleteAt = 14;
 
-    private int _naughtynessStart = -1;
+    private int _naughtinessStart = -1;
     private double _pendingSince = double.NaN;
     private double _pendingFor;
 
@@ -78,12 +78,12 @@ public sealed partial class ObjectivesManager : Behaviour
         double.IsNaN(_pendingSince) ? double.NaN : Math.Clamp((Engine.Clock.Time - _pendingSince) / _pendingFor, 0, 1);
 
     /// <summary>How many props have been counted in the mischief so far.</summary>
-    public int MischiefDone => Math.Max(0, NaughtynessStart - naughtynessCount);
+    public int MischiefDone => Math.Max(0, NaughtinessStart - naughtinessCount);
 
     /// <summary>How many props the mischief asks for (the first completes it when the count starts low).</summary>
-    public int MischiefNeeded => Math.Max(1, NaughtynessStart - MischiefCompleteAt);
+    public int MischiefNeeded => Math.Max(1, NaughtinessStart - MischiefCompleteAt);
 
-    private int NaughtynessStart => _naughtynessStart >= 0 ? _naughtynessStart : naughtynessCount;
+    private int NaughtinessStart => _naughtinessStart >= 0 ? _naughtinessStart : naughtinessCount;
 
     /// <summary>The saved objective number, read afresh each time.</summary>
     public static int N
@@ -157,15 +157,15 @@ public sealed partial class ObjectivesManager : Behaviour
     }
 
     /// <summary>Counts one act of mischief; only the mischief objective counts, and it completes once the count is low enough.</summary>
-    public void DecreaseNaughtyness()
+    public void DecreaseNaughtiness()
     {
         if (N != 6)
         {
             return;
         }
 
-        naughtynessCount--;
-        if (naughtynessCount <= MischiefCompleteAt)
+        naughtinessCount--;
+        if (naughtinessCount <= MischiefCompleteAt)
         {
             ObjectiveCompleted();
         }
@@ -228,7 +228,7 @@ public sealed partial class ObjectivesManager : Behaviour
 
     public int EarningPerLevel() => earningPerLevel;
 
-    public void EnbaleGame() => earningAdded = false;
+    public void EnableGame() => earningAdded = false;
 
     public void DebugId(int id) => Engine.Log.Debug("Id " + id.ToString(CultureInfo.InvariantCulture));
 
@@ -282,12 +282,12 @@ public sealed partial class ObjectivesManager : Behaviour
         ScheduleHint();
     }
 
-    public void DisableInirialCam() => initialCutSceneCamera?.SetActive(false);
+    public void DisableInitialCam() => initialCutSceneCamera?.SetActive(false);
 
     protected override void OnCreate()
     {
         instance = this;
-        _naughtynessStart = naughtynessCount;
+        _naughtinessStart = naughtinessCount;
         environment?.SetActive(true);
     }
 

@@ -15,21 +15,21 @@ namespace Pawstead.Game.UI;
 public sealed class Loading : Behaviour
 {
     public Image? loadingBar;
-    public Text? LoadingCounter;
-    public LoadOperation? a;
+    public Text? loadingCounter;
+    public LoadOperation? loadOperation;
 
     private float _shownProgress = -1f;
 
     public void LoadLevel(string level, float delay)
     {
         SceneObject.SetActive(true);
-        StartRoutine(loadLevel(level, delay));
+        StartRoutine(LoadAfter(level, delay));
     }
 
     public void LoadLevel(int level, float delay)
     {
         SceneObject.SetActive(true);
-        StartRoutine(loadLevel(level, delay));
+        StartRoutine(LoadAfter(level, delay));
     }
 
     /// <summary>The percentage as shown: progress × 100 in general format, cut (never rounded) to four characters.</summary>
@@ -49,38 +49,38 @@ public sealed class Loading : Behaviour
 
     protected override void OnUpdate()
     {
-        if (a is null)
+        if (loadOperation is null)
         {
             return;
         }
 
         if (loadingBar is not null)
         {
-            loadingBar.FillAmount = a.Progress;
+            loadingBar.FillAmount = loadOperation.Progress;
         }
 
         // The text only changes when the progress does, so a waiting screen builds no strings.
-        if (LoadingCounter is not null && a.Progress != _shownProgress)
+        if (loadingCounter is not null && loadOperation.Progress != _shownProgress)
         {
-            _shownProgress = a.Progress;
-            LoadingCounter.Content = FormatPercent(a.Progress);
+            _shownProgress = loadOperation.Progress;
+            loadingCounter.Content = FormatPercent(loadOperation.Progress);
         }
 
-        if (a.IsDone)
+        if (loadOperation.IsDone)
         {
             Engine.Destroy(SceneObject);
         }
     }
 
-    private IEnumerator<Wait> loadLevel(string level, float delay)
+    private IEnumerator<Wait> LoadAfter(string level, float delay)
     {
         yield return Wait.Seconds(delay);
-        a = Engine.Scenes.LoadInBackground(level);
+        loadOperation = Engine.Scenes.LoadInBackground(level);
     }
 
-    private IEnumerator<Wait> loadLevel(int level, float delay)
+    private IEnumerator<Wait> LoadAfter(int level, float delay)
     {
         yield return Wait.Seconds(delay);
-        a = Engine.Scenes.LoadInBackground(level);
+        loadOperation = Engine.Scenes.LoadInBackground(level);
     }
 }

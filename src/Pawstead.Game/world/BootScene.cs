@@ -37,7 +37,7 @@ public static class BootScene
             m.sdk = sdk;
             m.nextSceneName = nextSceneName;
         });
-        manager.adsConcentPopup = popup;
+        manager.adsConsentPopup = popup;
         UiKit.Button(card, "RejectButton", Texts.Reject, new Vector2(0.5f, 1f), new Vector2(-230f, -90f), new Vector2(400f, 110f), Palette.Stone, manager.RejectConsent);
         UiKit.Button(card, "AcceptButton", Texts.Accept, new Vector2(0.5f, 1f), new Vector2(230f, -90f), new Vector2(400f, 110f), Palette.Leaf, manager.AcceptConsent);
 

@@ -41,7 +41,7 @@ public static class LoadingScene
         loading = screen.AddComponent<Loading>(l =>
         {
             l.loadingBar = bar;
-            l.LoadingCounter = counter;
+            l.loadingCounter = counter;
         });
     }
 }

@@ -174,7 +174,7 @@ public static class StoryScene
             m.thirstIndex = StoryTable.ThirstIndex;
             m.hungerIndex = StoryTable.HungerIndex;
             m.SecondHungerIndex = StoryTable.SecondHungerIndex;
-            m.naughtynessCount = StoryTable.NaughtynessCount;
+            m.naughtinessCount = StoryTable.NaughtinessCount;
             m.earningPerLevel = StoryTable.EarningPerLevel;
             m.dayOverState = DogStates.Lie;
             m.tidyProps = [.. anchors.KnockProps.Select(p => p.RequireComponent<MischiefIncrement>())];
@@ -183,13 +183,13 @@ public static class StoryScene
         ObjectiveProgressUi.Build(ui.ObjectivePanel, contentParts.ProgressSources);
         rig.OnAction.AddListener(_ => chain.OnPerformAction());
         rig.OnAction.AddListener(_ => contentParts.Dig.Dig());
-        moveStick.onHeld.AddListener(chain.JoyStickDown);
+        moveStick.onHeld.AddListener(chain.JoystickDown);
         moveStick.onReleased.AddListener(chain.JoystickUp);
         pickUp.onPressed.AddListener(chain.OnPickup);
         ui.PauseButton.OnClick.AddListener(chain.OnClickPause);
         ui.ResumeButton.OnClick.AddListener(chain.OnClickResume);
         ui.HomeButton.OnClick.AddListener(chain.OnClickHome);
-        ui.ContinueButton.OnClick.AddListener(chain.EnbaleGame);
+        ui.ContinueButton.OnClick.AddListener(chain.EnableGame);
         // The story's heads-up display belongs to the story: it comes and goes with the controllers.
         ui.ObjectivePanel.Parent!.Transform.SetParent(gameManager.Transform, worldPositionStays: false);
         gameManager.SetActive(false);
@@ -235,7 +235,7 @@ public static class StoryScene
             m.playFader = ui.PlayFader;
             m.fadeIn = ui.FadeIn;
             m.modePanel = ui.ModePanel;
-            m.Environemnt = anchors.World;
+            m.environment = anchors.World;
             m.arenaBtn = ui.ArenaImage;
             m.foodProgressPopup = ui.UnlockPopup;
             m.unlockCondition = ui.UnlockCondition;

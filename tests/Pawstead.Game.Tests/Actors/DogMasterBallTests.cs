@@ -106,9 +106,9 @@ public sealed class DogMasterBallTests
         master.ball = ball;
         story.Step();
 
-        master.InitializaBall();
+        master.InitializeBall();
         story.StepSeconds(1);
-        master.InitializaBall();
+        master.InitializeBall();
         story.StepSeconds(0.95);
         Assert.NotEqual(DogMaster.Throw, animator.CurrentState);
         story.StepSeconds(0.1);

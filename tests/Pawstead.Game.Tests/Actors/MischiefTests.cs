@@ -26,12 +26,12 @@ public sealed class MischiefTests
             Knock(story, props[i]);
             if (i == 4 && objective == 6 && gate)
             {
-                Assert.Equal(15, story.Chain.naughtynessCount);
+                Assert.Equal(15, story.Chain.naughtinessCount);
                 Assert.Equal(6, Constants.ObjectiveNum);
             }
         }
 
-        Assert.Equal(count, story.Chain.naughtynessCount);
+        Assert.Equal(count, story.Chain.naughtinessCount);
         Assert.Equal(count == 14, story.IsCompleted(6));
         Assert.All(props, p => Assert.Equal(marked, p.isIncremented()));
         Assert.All(props, p => Assert.Equal(!marked, p.particle!.Active));
@@ -50,11 +50,11 @@ public sealed class MischiefTests
         story.StepSeconds(2);
         Assert.True(struck.isIncremented());
         Assert.False(plain.isIncremented());
-        int count = story.Chain.naughtynessCount;
+        int count = story.Chain.naughtinessCount;
         Assert.True(count < 20);
 
         Knock(story, struck);
-        Assert.Equal(count, story.Chain.naughtynessCount);
+        Assert.Equal(count, story.Chain.naughtinessCount);
     }
 
     // A touch that leaves the prop standing where it was is no mischief; knocking it over, or across the floor, is.
@@ -72,7 +72,7 @@ public sealed class MischiefTests
 
         Assert.Equal(counted, prop.IsDown);
         Assert.Equal(counted, prop.isIncremented());
-        Assert.Equal(counted ? 19 : 20, story.Chain.naughtynessCount);
+        Assert.Equal(counted ? 19 : 20, story.Chain.naughtinessCount);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class MischiefTests
     private static StoryStage Build(int objective, bool gate)
     {
         var story = new StoryStage(objective);
-        story.Chain.naughtynessCount = 20;
+        story.Chain.naughtinessCount = 20;
         var floor = story.Stage.Create("Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(40f, 1f, 40f));

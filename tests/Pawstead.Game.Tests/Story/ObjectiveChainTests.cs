@@ -51,7 +51,7 @@ public sealed class ObjectiveChainTests
         Assert.Equal(105, Constants.Coins);
         Assert.Equal("+100", rig.Chain.totalEarning!.Content);
 
-        rig.Chain.EnbaleGame();
+        rig.Chain.EnableGame();
         rig.Chain.ObjectiveCompleted();
         Assert.Equal(205, Constants.Coins);
     }
@@ -85,7 +85,7 @@ public sealed class ObjectiveChainTests
         var rig = new ChainRig(objective).Begin();
         for (int i = 0; i < props; i++)
         {
-            rig.Chain.DecreaseNaughtyness();
+            rig.Chain.DecreaseNaughtiness();
         }
 
         Assert.Equal(completed, Constants.ObjectiveNum == objective + 1);

@@ -141,7 +141,7 @@ public sealed class StoryControlsTests
         for (int i = 0; i < frames; i++)
         {
             rig.Stage.Step();
-            rig.Chain.JoyStickDown();
+            rig.Chain.JoystickDown();
         }
     }
 }

@@ -26,15 +26,15 @@ public sealed class LoadingTests
         loading.LoadLevel(1, 0f);
         Assert.True(loading.SceneObject.ActiveInHierarchy);
         Assert.True(engine.Scenes.IsLoadPending);
-        Assert.Null(loading.a);
+        Assert.Null(loading.loadOperation);
 
         var seen = new List<(string Text, float Fill)>();
         for (int i = 0; i < 10 && loading.IsAlive; i++)
         {
             engine.Step(0.02);
-            if (loading.IsAlive && loading.a is not null && loading.LoadingCounter!.Content.Length > 0)
+            if (loading.IsAlive && loading.loadOperation is not null && loading.loadingCounter!.Content.Length > 0)
             {
-                seen.Add((loading.LoadingCounter!.Content, bar.FillAmount));
+                seen.Add((loading.loadingCounter!.Content, bar.FillAmount));
             }
         }
 
@@ -55,7 +55,7 @@ public sealed class LoadingTests
             engine.Step(0.02);
         }
 
-        Assert.Null(loading.a);
+        Assert.Null(loading.loadOperation);
         Assert.Equal("Menu", engine.Scenes.ActiveSceneName);
         Assert.NotNull(engine.Find("Part4"));
     }
@@ -65,7 +65,7 @@ public sealed class LoadingTests
     {
         var (engine, loading) = Build();
         loading.loadingBar = null;
-        loading.LoadingCounter = null;
+        loading.loadingCounter = null;
         loading.LoadLevel(1, 0f);
         for (int i = 0; i < 10; i++)
         {
@@ -88,7 +88,7 @@ public sealed class LoadingTests
                 loading = screen.AddComponent<Loading>(l =>
                 {
                     l.loadingBar = bar;
-                    l.LoadingCounter = text;
+                    l.loadingCounter = text;
                 });
                 screen.SetActive(false);
             })

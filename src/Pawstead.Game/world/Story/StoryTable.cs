@@ -4,7 +4,7 @@ namespace Pawstead.Game.World.Story;
 public static class StoryTable
 {
     public const int EarningPerLevel = 100;
-    public const int NaughtynessCount = 20;
+    public const int NaughtinessCount = 20;
     public const float SwimmingDuration = 5f;
     public const float FeedingDelay = 2f;
     public const int ThirstIndex = 4;
