@@ -29,6 +29,9 @@ internal static class Program
             case "alloc":
                 SceneAllocationBench.Run(N(600));
                 return 0;
+            case "events":
+                EventRaiseBench.Run(N(1_000_000));
+                return 0;
             case "headless":
                 HeadlessStepBench.Run(N(20000));
                 return 0;
@@ -46,13 +49,14 @@ internal static class Program
             case "all":
                 StartupBench.Run(7);
                 SceneAllocationBench.Run(600);
+                EventRaiseBench.Run(1_000_000);
                 HeadlessStepBench.Run(20000);
                 YardBench.Run(900);
                 WorldBench.Run(900);
                 StoryBench.Run(3000);
                 return Render3DBench.Run([]);
             default:
-                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, headless, yard, world, story, render3d, all)");
+                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, events, headless, yard, world, story, render3d, all)");
                 return 2;
         }
     }

@@ -94,12 +94,11 @@ public static class PawsteadGame
         GameSingletons.ResetAll();
         Engine = engine;
         Constants.Store = engine.Prefs;
-        Pawstead.Animals.Events.IntEvent.PreListener = StoreActionId;
     }
 
     /// <summary>
-    /// Every integer event of the animal pack passes its value here before its own listeners run: eating,
-    /// drinking and barking become the objective chain's pending action.
+    /// The dog's action ids reach here before the scene's own listeners hear them (the player rig subscribes
+    /// it first): eating, drinking and barking become the objective chain's pending action.
     /// </summary>
     public static void StoreActionId(int id)
     {

@@ -1,9 +1,11 @@
+using Pawstead.Engine.Events;
+
 namespace Pawstead.Animals.Events;
 
 /// <summary>An event carrying a bool, such as sprint on or off. It remembers the last value raised.</summary>
 public sealed class BoolEvent
 {
-    private readonly Listeners<Action<bool>> _listeners = new();
+    private readonly ListenerList<Action<bool>> _listeners = new();
 
     /// <summary>How many listeners the event has.</summary>
     public int ListenerCount => _listeners.Count;
@@ -24,17 +26,9 @@ public sealed class BoolEvent
     public void Invoke(bool value)
     {
         LastValue = value;
-        int count = _listeners.BeginRaise();
-        try
+        foreach (var listener in _listeners.Raise())
         {
-            for (int i = 0; i < count; i++)
-            {
-                _listeners[i]?.Invoke(value);
-            }
-        }
-        finally
-        {
-            _listeners.EndRaise();
+            listener(value);
         }
     }
 }

@@ -1,15 +1,11 @@
+using Pawstead.Engine.Events;
+
 namespace Pawstead.Animals.Events;
 
 /// <summary>An event carrying an int, such as the id of the action the dog has just started.</summary>
 public sealed class IntEvent
 {
-    private readonly Listeners<Action<int>> _listeners = new();
-
-    /// <summary>
-    /// Runs on every raise of every IntEvent, before that event's own listeners, with the value raised. The game
-    /// sets it once, to note the dog's action ids in its objective chain before the scene's listeners act on them.
-    /// </summary>
-    public static Action<int>? PreListener { get; set; }
+    private readonly ListenerList<Action<int>> _listeners = new();
 
     /// <summary>How many listeners the event has.</summary>
     public int ListenerCount => _listeners.Count;
@@ -23,21 +19,12 @@ public sealed class IntEvent
     /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => _listeners.Clear();
 
-    /// <summary>Calls <see cref="PreListener"/>, then every listener, with <paramref name="value"/>.</summary>
+    /// <summary>Calls every listener with <paramref name="value"/>.</summary>
     public void Invoke(int value)
     {
-        PreListener?.Invoke(value);
-        int count = _listeners.BeginRaise();
-        try
+        foreach (var listener in _listeners.Raise())
         {
-            for (int i = 0; i < count; i++)
-            {
-                _listeners[i]?.Invoke(value);
-            }
-        }
-        finally
-        {
-            _listeners.EndRaise();
+            listener(value);
         }
     }
 }

@@ -1,9 +1,11 @@
+using Pawstead.Engine.Events;
+
 namespace Pawstead.Animals.Events;
 
 /// <summary>An event without a value, such as a stick being held or let go; listeners run in the order they were added.</summary>
 public sealed class PackEvent
 {
-    private readonly Listeners<Action> _listeners = new();
+    private readonly ListenerList<Action> _listeners = new();
 
     /// <summary>How many listeners the event has.</summary>
     public int ListenerCount => _listeners.Count;
@@ -20,17 +22,9 @@ public sealed class PackEvent
     /// <summary>Calls every listener.</summary>
     public void Invoke()
     {
-        int count = _listeners.BeginRaise();
-        try
+        foreach (var listener in _listeners.Raise())
         {
-            for (int i = 0; i < count; i++)
-            {
-                _listeners[i]?.Invoke();
-            }
-        }
-        finally
-        {
-            _listeners.EndRaise();
+            listener();
         }
     }
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Pawstead.Engine.Events;
 
 namespace Pawstead.Animals.Events;
 
 /// <summary>An event carrying a 2D value, such as a stick's new axis.</summary>
 public sealed class Vector2Event
 {
-    private readonly Listeners<Action<Vector2>> _listeners = new();
+    private readonly ListenerList<Action<Vector2>> _listeners = new();
 
     /// <summary>How many listeners the event has.</summary>
     public int ListenerCount => _listeners.Count;
@@ -22,17 +23,9 @@ public sealed class Vector2Event
     /// <summary>Calls every listener with <paramref name="value"/>.</summary>
     public void Invoke(Vector2 value)
     {
-        int count = _listeners.BeginRaise();
-        try
+        foreach (var listener in _listeners.Raise())
         {
-            for (int i = 0; i < count; i++)
-            {
-                _listeners[i]?.Invoke(value);
-            }
-        }
-        finally
-        {
-            _listeners.EndRaise();
+            listener(value);
         }
     }
 }

@@ -1,9 +1,15 @@
+using Pawstead.Engine.Events;
+
 namespace Pawstead.Engine.Ui;
 
-/// <summary>A list of listeners a UI element calls, in the order they were added.</summary>
+/// <summary>
+/// A list of listeners a UI element calls, in the order they were added. A listener may remove itself or others,
+/// or add more, while it runs: every listener present when the click began is called once unless removed
+/// first, and one added waits for the next raise.
+/// </summary>
 public sealed class UiEvent
 {
-    private readonly List<Action> _listeners = [];
+    private readonly ListenerList<Action> _listeners = new();
 
     public int ListenerCount => _listeners.Count;
 
@@ -15,9 +21,9 @@ public sealed class UiEvent
 
     public void Invoke()
     {
-        for (int i = 0; i < _listeners.Count; i++)
+        foreach (var listener in _listeners.Raise())
         {
-            _listeners[i]();
+            listener();
         }
     }
 }

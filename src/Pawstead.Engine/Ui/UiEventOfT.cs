@@ -1,9 +1,11 @@
+using Pawstead.Engine.Events;
+
 namespace Pawstead.Engine.Ui;
 
-/// <summary>A list of listeners that take a value, such as a slider's new value.</summary>
+/// <summary>A list of listeners that take a value, such as a slider's new value; safe to change while raised, as <see cref="UiEvent"/> is.</summary>
 public sealed class UiEvent<T>
 {
-    private readonly List<Action<T>> _listeners = [];
+    private readonly ListenerList<Action<T>> _listeners = new();
 
     public int ListenerCount => _listeners.Count;
 
@@ -15,9 +17,9 @@ public sealed class UiEvent<T>
 
     public void Invoke(T value)
     {
-        for (int i = 0; i < _listeners.Count; i++)
+        foreach (var listener in _listeners.Raise())
         {
-            _listeners[i](value);
+            listener(value);
         }
     }
 }

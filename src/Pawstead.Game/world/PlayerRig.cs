@@ -70,7 +70,7 @@ public sealed class PlayerRig
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(freeLook);
         var sprint = new BoolEvent();
-        var onAction = new IntEvent();
+        var onAction = CreateActionEvent();
         var input = scene.Engine.Input;
         var controls = BuildControls(scene, out var moveStick, out var lookStick, out var action, out var pickUp, out var jump, out var status);
         freeLook.lookStick = lookStick;
@@ -117,6 +117,17 @@ public sealed class PlayerRig
             SprintButton = sprintButton,
             HomeButton = controls.Find("HomeButton")!,
         };
+    }
+
+    /// <summary>
+    /// The event the dog's action raises, with the game noting eating, drinking and barking in the objective
+    /// chain as its first listener, so every listener a scene adds later already finds the id stored.
+    /// </summary>
+    public static IntEvent CreateActionEvent()
+    {
+        var onAction = new IntEvent();
+        onAction.AddListener(PawsteadGame.StoreActionId);
+        return onAction;
     }
 
     private static SceneObject BuildControls(Scene scene, out MobileJoystick move, out MobileJoystick look, out MobileButton action, out MobileButton pickUp, out MobileButton jump, out Text status)

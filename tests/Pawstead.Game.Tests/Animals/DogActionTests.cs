@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pawstead.Animals.Events;
 using Pawstead.Engine.Animation;
 
 namespace Pawstead.Game.Tests.Animals;
@@ -8,7 +7,7 @@ public sealed class DogActionTests
 {
     /// <summary>
     /// The action button pressed through the UI where the dog ends up, after standing at the first spot: the id
-    /// reaches the game's pre-listener first, then the scene's listeners.
+    /// reaches the scene's listener once.
     /// </summary>
     [Theory]
     [InlineData(0f, 0f, -4f, -6.3f, 2, "eat")]
@@ -23,19 +22,10 @@ public sealed class DogActionTests
         rig.Place(new Vector3(fromX, 0f, fromZ));
         rig.Place(new Vector3(x, 0f, z));
         var heard = new List<string>();
-        var before = IntEvent.PreListener;
-        IntEvent.PreListener = v => heard.Add($"pre {v}");
-        try
-        {
-            rig.Motor.onAction!.AddListener(v => heard.Add($"scene {v}"));
-            rig.Tap("ActionButton");
-        }
-        finally
-        {
-            IntEvent.PreListener = before;
-        }
+        rig.Motor.onAction!.AddListener(v => heard.Add($"scene {v}"));
+        rig.Tap("ActionButton");
 
-        Assert.Equal([$"pre {id}", $"scene {id}"], heard);
+        Assert.Equal([$"scene {id}"], heard);
         Assert.Equal(state, rig.Dog.RequireComponent<Animator>().CurrentState);
     }
 }

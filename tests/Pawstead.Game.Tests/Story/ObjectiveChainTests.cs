@@ -1,10 +1,10 @@
 using System.Numerics;
-using Pawstead.Animals.Events;
 using Pawstead.Engine.Persistence;
 using Pawstead.Game.Boot;
 using Pawstead.Game.State;
 using Pawstead.Game.Story;
 using Pawstead.Game.Tests.Support;
+using Pawstead.Game.World;
 using Pawstead.Game.World.Characters;
 using Pawstead.Game.World.Story;
 
@@ -138,11 +138,11 @@ public sealed class ObjectiveChainTests
     }
 
     [Fact]
-    public void The_pack_stores_eat_drink_and_bark_ids_before_its_listeners_run()
+    public void The_rigs_action_event_stores_eat_drink_and_bark_ids_before_its_listeners_run()
     {
         var rig = new ChainRig().Begin();
         var seen = new List<int>();
-        var action = new IntEvent();
+        var action = PlayerRig.CreateActionEvent();
         action.AddListener(_ => seen.Add(rig.Chain.currentActionId));
         foreach (int id in new[] { 2, 5, 7, 20 })
         {
