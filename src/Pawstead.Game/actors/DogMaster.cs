@@ -69,7 +69,7 @@ public sealed class DogMaster : Behaviour
     public string[] currentBehavior = [];
 
     /// <summary>Element n − 1 names the state he sets off with in objective n; "sitting" keeps him from setting off by himself.</summary>
-    public string[] LevelStartBehaviour = [];
+    public string[] levelStartBehaviour = [];
 
     /// <summary>Element n − 1 true: in objective n he walks only while the dog is within reach.</summary>
     public bool[] playerFollowing = [];
@@ -131,7 +131,7 @@ public sealed class DogMaster : Behaviour
             thrown = true;
         }
 
-        string? start = Entry(LevelStartBehaviour, n);
+        string? start = Entry(levelStartBehaviour, n);
         if (start is null || start.Contains(Sitting, StringComparison.Ordinal))
         {
             return;
@@ -388,7 +388,7 @@ public sealed class DogMaster : Behaviour
             else
             {
                 PlaceAt(route[0]);
-                startWalking = Entry(LevelStartBehaviour, n) is { } start && start != Sitting;
+                startWalking = Entry(levelStartBehaviour, n) is { } start && start != Sitting;
                 HoldSeatIfSitting(n);
             }
         }
@@ -569,7 +569,7 @@ public sealed class DogMaster : Behaviour
     /// <summary>Where he waits to be set off (seated), he sits on his seat in the seated state rather than doing whatever he did last.</summary>
     private void HoldSeatIfSitting(int n)
     {
-        if (Entry(LevelStartBehaviour, n) != Sitting)
+        if (Entry(levelStartBehaviour, n) != Sitting)
         {
             return;
         }

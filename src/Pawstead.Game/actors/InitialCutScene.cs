@@ -23,7 +23,7 @@ public sealed class InitialCutScene : Behaviour
     public Transform? cameraInitialPosition;
     public Transform? cameraUiPosition;
     public Transform? uiCamera;
-    public SceneObject? TaskCompletePanel;
+    public SceneObject? taskCompletePanel;
 
     /// <summary>
     /// Entry n: the state the model settles into after objective n, where it ends at rest (lying in its bed at the
@@ -127,6 +127,6 @@ public sealed class InitialCutScene : Behaviour
         }
 
         yield return Wait.Seconds(1.2);
-        TaskCompletePanel?.SetActive(true);
+        taskCompletePanel?.SetActive(true);
     }
 }

@@ -23,5 +23,5 @@ public static class AdUnitSettings
     /// True once the player has completed that objective: the chain has moved past it, or the story has been
     /// played through (a new day starts again at it).
     /// </summary>
-    public static bool InterstitialsAllowed => Constants.ObjectiveNum > InterstitialsAfterObjective || Constants.allUnlocked;
+    public static bool InterstitialsAllowed => Constants.ObjectiveNum > InterstitialsAfterObjective || Constants.AllUnlocked;
 }

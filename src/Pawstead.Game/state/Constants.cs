@@ -20,7 +20,7 @@ public static partial class Constants
     public const string dogPref = "dogUnlocked";
     public const int hungerIndex = 2;
     public const int thirstIndex = 7;
-    public const int RoardIndex = 20;
+    public const int roarIndex = 20;
 
     private static PreferenceStore? _store;
 
@@ -63,7 +63,7 @@ public static partial class Constants
         set => Store.SetInt("bg", value ? 1 : 0);
     }
 
-    public static bool allUnlocked
+    public static bool AllUnlocked
     {
         get => Store.GetInt("allHurdles", 0) != 0;
         set => Store.SetInt("allHurdles", value ? 1 : 0);
@@ -105,10 +105,10 @@ public static partial class Constants
 
     public static int ThirstValue => thirstIndex;
 
-    public static int RoarValue => RoardIndex;
+    public static int RoarValue => roarIndex;
 
     /// <summary>Dog 0 is never locked; any other dog is locked until its key holds a non-zero value.</summary>
-    public static bool isDogLocked(int dogIndex) =>
+    public static bool IsDogLocked(int dogIndex) =>
         dogIndex != 0 && Store.GetInt(DogKey(dogIndex), isUnlocked) == isUnlocked;
 
     public static void UnlockDog(int dogIndex)

@@ -50,7 +50,7 @@ public sealed partial class Manager : Behaviour
     public SceneObject? bgTick;
     public SceneObject? bgTick2;
     public SceneObject? dogSelectionBtn;
-    public Text? CoinsShow;
+    public Text? coinsShow;
     public SceneObject? currentDisplayDog;
 
     public void OnClickPlay() => StartRoutine(PlayClick());
@@ -58,7 +58,7 @@ public sealed partial class Manager : Behaviour
     public void OnClickArena()
     {
         AdsManager.Instance?.LogEvent("Arena_clicked");
-        if (!Constants.allUnlocked)
+        if (!Constants.AllUnlocked)
         {
             unlockCondition?.SetActive(true);
             return;
@@ -253,7 +253,7 @@ public sealed partial class Manager : Behaviour
             bgTick2?.SetActive(true);
         }
 
-        if (Constants.ObjectiveNum > 0 || Constants.allUnlocked)
+        if (Constants.ObjectiveNum > 0 || Constants.AllUnlocked)
         {
             dogSelectionBtn?.SetActive(true);
         }
@@ -278,7 +278,7 @@ public sealed partial class Manager : Behaviour
             dog.SetActive(!returning);
         }
 
-        if (Constants.allUnlocked && arenaBtn is not null)
+        if (Constants.AllUnlocked && arenaBtn is not null)
         {
             arenaBtn.Icon = normalArenaImage;
             arenaBtn.Shape = ImageShape.RoundedRectangle;
@@ -288,9 +288,9 @@ public sealed partial class Manager : Behaviour
             }
         }
 
-        if (CoinsShow is not null)
+        if (coinsShow is not null)
         {
-            CoinsShow.Content = Constants.Coins.ToString(CultureInfo.InvariantCulture);
+            coinsShow.Content = Constants.Coins.ToString(CultureInfo.InvariantCulture);
         }
     }
 

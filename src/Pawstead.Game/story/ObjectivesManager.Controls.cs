@@ -164,7 +164,7 @@ public sealed partial class ObjectivesManager
         At(inGameObjects, currentObjectiveNum)?.SetActive(false);
 
         // The opening's line goes with it; the next objective shows its own when it begins.
-        ObjectivePanel?.SetActive(false);
+        objectivePanel?.SetActive(false);
         N = n + 1;
         GiveThePlayerTheDog();
         currentObjectiveNum++;
@@ -209,7 +209,7 @@ public sealed partial class ObjectivesManager
             NotePendingCompletion(DrinkSeconds);
         }
 
-        if (a == Constants.HungerValue && (!IsFlagSet(hungerIndex) || !IsFlagSet(SecondHungerIndex)))
+        if (a == Constants.HungerValue && (!IsFlagSet(hungerIndex) || !IsFlagSet(secondHungerIndex)))
         {
             Invoke(nameof(ObjectiveCompleted), EatSeconds);
             NotePendingCompletion(EatSeconds);
@@ -232,7 +232,7 @@ public sealed partial class ObjectivesManager
         doggy?.GetComponent<Animator>()?.Play("Drop");
     }
 
-    public void EnableObjectiveHint() => ObjectiveHintPanel?.SetActive(true);
+    public void EnableObjectiveHint() => objectiveHintPanel?.SetActive(true);
 
     public void DisableCamera() => SetFollowCamera(false);
 
@@ -337,10 +337,10 @@ public sealed partial class ObjectivesManager
         if (i < objectivesPrefs.Count)
         {
             At(inGameObjects, i)?.SetActive(true);
-            if (ObjectiveMessage is not null)
+            if (objectiveMessage is not null)
             {
-                ObjectiveMessage.Content = At(objectives, i) ?? "";
-                ObjectiveMessage.Color = Color4.White;
+                objectiveMessage.Content = At(objectives, i) ?? "";
+                objectiveMessage.Color = Color4.White;
             }
         }
 

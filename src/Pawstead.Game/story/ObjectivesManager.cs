@@ -28,7 +28,7 @@ public sealed partial class ObjectivesManager : Behaviour
     public SceneObject? pausePanel;
     public SceneObject? initialCutSceneCamera;
     public SceneObject? ball;
-    public Text? ObjectiveMessage;
+    public Text? objectiveMessage;
     public Text? objectiveNumber;
 
     /// <summary>The task-completed view's earning of the objective just completed (doubled once watched).</summary>
@@ -43,12 +43,12 @@ public sealed partial class ObjectivesManager : Behaviour
     public string doubleOfferText = "";
     public string doubleUsedText = "";
 
-    public SceneObject? ObjectivePanel;
-    public SceneObject? ObjectiveHintPanel;
+    public SceneObject? objectivePanel;
+    public SceneObject? objectiveHintPanel;
     public int currentObjectiveNum;
     public int thirstIndex = 4;
     public int hungerIndex = 5;
-    public int SecondHungerIndex = 10;
+    public int secondHungerIndex = 10;
     public int naughtinessCount = 20;
     public int earningPerLevel = 100;
     public int currentActionId = -1;
@@ -58,7 +58,7 @@ public sealed partial class ObjectivesManager : Behaviour
     /// <summary>True once the objective just completed has had its earning paid a second time.</summary>
     public bool earningDoubled;
 
-    public SceneObject? LaterPopUp;
+    public SceneObject? laterPopUp;
 
     /// <summary>The props of the mischief: the house is tidied (each stood back at its place) as every objective begins.</summary>
     public List<MischiefIncrement> tidyProps = [];
@@ -175,14 +175,14 @@ public sealed partial class ObjectivesManager : Behaviour
     public void UpdateObjective()
     {
         Engine.Log.Debug("Objective " + currentObjectiveNum.ToString(CultureInfo.InvariantCulture));
-        if (ObjectiveMessage is not null)
+        if (objectiveMessage is not null)
         {
-            ObjectiveMessage.Content = At(objectives, currentObjectiveNum) ?? "";
-            ObjectiveMessage.Color = Color4.White;
-            ObjectiveMessage.SceneObject.SetActive(true);
+            objectiveMessage.Content = At(objectives, currentObjectiveNum) ?? "";
+            objectiveMessage.Color = Color4.White;
+            objectiveMessage.SceneObject.SetActive(true);
         }
 
-        ObjectivePanel?.SetActive(true);
+        objectivePanel?.SetActive(true);
     }
 
     /// <summary>Shows the objective's earning, the coin balance and whether the double is still to be had in the task-completed view.</summary>
@@ -232,7 +232,7 @@ public sealed partial class ObjectivesManager : Behaviour
 
     public void DebugId(int id) => Engine.Log.Debug("Id " + id.ToString(CultureInfo.InvariantCulture));
 
-    public void RateFinish() => LaterPopUp?.SetActive(true);
+    public void RateFinish() => laterPopUp?.SetActive(true);
 
     public void OnClickPause()
     {
@@ -327,7 +327,7 @@ public sealed partial class ObjectivesManager : Behaviour
     public void HintDone()
     {
         CancelInvoke(nameof(EnableObjectiveHint));
-        ObjectiveHintPanel?.SetActive(false);
+        objectiveHintPanel?.SetActive(false);
     }
 
     /// <summary>The wake-up objective's hint comes 10 s into it, however the player arrived there.</summary>
@@ -340,7 +340,7 @@ public sealed partial class ObjectivesManager : Behaviour
         }
     }
 
-    /// <summary>The objective whose hint panel is <see cref="ObjectiveHintPanel"/>.</summary>
+    /// <summary>The objective whose hint panel is <see cref="objectiveHintPanel"/>.</summary>
     public const int WakeUpObjective = 7;
 
     public const double HintDelay = 10;

@@ -36,7 +36,7 @@ public sealed class ProgressManager : Behaviour
             InitialCutScene.instance!.ChangeBehaviour();
         }
 
-        if (Constants.allUnlocked)
+        if (Constants.AllUnlocked)
         {
             for (int i = 0; i < barRequiredPercentage.Count; i++)
             {
@@ -62,7 +62,7 @@ public sealed class ProgressManager : Behaviour
                 Constants.CurrentHurdle = i;
                 if (i == barRequiredPercentage.Count - 1)
                 {
-                    Constants.allUnlocked = true;
+                    Constants.AllUnlocked = true;
                 }
             }
         }

@@ -106,7 +106,7 @@ public static class StoryScene
             c.dogs = cutSceneDogs;
             c.mainCamera = playerCameraObject.Transform;
             c.uiCamera = uiCamera.Transform;
-            c.TaskCompletePanel = ui.TaskCompletedPanel;
+            c.taskCompletePanel = ui.TaskCompletedPanel;
             c.restStates = [.. StoryTable.Objectives.Select(o => o.Number == StoryTable.BedIndex ? DogStates.Lie : "")];
         });
         var close = scene.CreateObject("CutSceneClose");
@@ -161,7 +161,7 @@ public static class StoryScene
             m.pausePanel = ui.PausePanel;
             m.initialCutSceneCamera = cutCamera;
             m.ball = contentParts.PickingBall;
-            m.ObjectiveMessage = ui.ObjectiveMessage;
+            m.objectiveMessage = ui.ObjectiveMessage;
             m.objectiveNumber = ui.ObjectiveNumber;
             m.totalEarning = ui.TotalEarning;
             m.coinBalance = ui.CoinBalance;
@@ -169,11 +169,11 @@ public static class StoryScene
             m.doubleLabel = ui.DoubleLabel;
             m.doubleOfferText = StoryUiBuilder.DoubleCoinsText;
             m.doubleUsedText = StoryUiBuilder.CoinsDoubledText;
-            m.ObjectivePanel = ui.ObjectivePanel;
-            m.ObjectiveHintPanel = ui.ObjectiveHintPanel;
+            m.objectivePanel = ui.ObjectivePanel;
+            m.objectiveHintPanel = ui.ObjectiveHintPanel;
             m.thirstIndex = StoryTable.ThirstIndex;
             m.hungerIndex = StoryTable.HungerIndex;
-            m.SecondHungerIndex = StoryTable.SecondHungerIndex;
+            m.secondHungerIndex = StoryTable.SecondHungerIndex;
             m.naughtinessCount = StoryTable.NaughtinessCount;
             m.earningPerLevel = StoryTable.EarningPerLevel;
             m.dayOverState = DogStates.Lie;
@@ -246,7 +246,7 @@ public static class StoryScene
             m.bgTick = ui.MenuSettings.MusicTick;
             m.bgTick2 = ui.PauseSettings.MusicTick;
             m.dogSelectionBtn = ui.DogSelectionButton.SceneObject;
-            m.CoinsShow = ui.Coins;
+            m.coinsShow = ui.Coins;
         });
         ui.PlayButton.OnClick.AddListener(manager.OnClickPlay);
         ui.ArenaButton.OnClick.AddListener(manager.OnClickArena);

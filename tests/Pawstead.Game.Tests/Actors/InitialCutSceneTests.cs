@@ -111,7 +111,7 @@ public sealed class InitialCutSceneTests
             c.cameraInitialPosition = close.Transform;
             c.cameraUiPosition = uiPose.Transform;
             c.uiCamera = ui.Transform;
-            c.TaskCompletePanel = panel;
+            c.taskCompletePanel = panel;
         });
         return (scene, camera, ui, panel);
     }

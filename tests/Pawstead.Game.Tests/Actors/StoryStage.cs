@@ -57,7 +57,7 @@ internal sealed class StoryStage
             c.objectives = texts;
             c.inGameObjects = content;
             c.doggy = Dog;
-            c.ObjectivePanel = ObjectivePanel;
+            c.objectivePanel = ObjectivePanel;
             c.currentObjectiveNum = objective;
             c.Enabled = false;
         });
@@ -115,17 +115,17 @@ internal sealed class StoryStage
             m.objectiveWayPoints = new ObjectiveWayPoints[Objectives];
             m.idlePosition = new Transform?[Objectives];
             m.currentBehavior = new string[Objectives];
-            m.LevelStartBehaviour = new string[Objectives];
+            m.levelStartBehaviour = new string[Objectives];
             m.playerFollowing = new bool[Objectives];
             for (int i = 0; i < Objectives; i++)
             {
                 m.objectiveWayPoints[i] = new ObjectiveWayPoints();
                 m.currentBehavior[i] = "";
-                m.LevelStartBehaviour[i] = "walk";
+                m.levelStartBehaviour[i] = "walk";
             }
 
             m.objectiveWayPoints[objective - 1].waypoints = route;
-            m.LevelStartBehaviour[objective - 1] = start;
+            m.levelStartBehaviour[objective - 1] = start;
             m.currentBehavior[objective - 1] = action;
             m.playerFollowing[objective - 1] = following;
             m.idleBehaviour = "idle";

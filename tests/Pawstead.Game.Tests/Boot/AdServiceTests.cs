@@ -114,11 +114,11 @@ public sealed class AdServiceTests
         Constants.Coins = 10;
 
         Constants.RewardedAd("tree", 0);
-        Assert.True(Constants.isDogLocked(3));
+        Assert.True(Constants.IsDogLocked(3));
         Assert.Equal(10, Constants.Coins);
 
         Constants.RewardedAd("unlock", 0);
-        Assert.False(Constants.isDogLocked(3));
+        Assert.False(Constants.IsDogLocked(3));
         Assert.True(buttons.Active);
         Assert.False(buy.Active);
     }
@@ -149,7 +149,7 @@ public sealed class AdServiceTests
         Assert.True(ads.sdk.InterstitialsHeld);
 
         Constants.ObjectiveNum = objective;
-        Constants.allUnlocked = storyPlayedThrough;
+        Constants.AllUnlocked = storyPlayedThrough;
         ads.ShowAdds();
         game.Step(2);
         Assert.Equal(shown, ads.sdk.ShowingKind == FullScreenAdKind.Interstitial);

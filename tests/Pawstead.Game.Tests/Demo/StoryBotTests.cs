@@ -55,7 +55,7 @@ public sealed class StoryBotTests(ITestOutputHelper output)
         // Every objective after the opening pays, and the bot doubled the first one's coins with a rewarded ad.
         Assert.Equal(((last - 1) * StoryTable.EarningPerLevel) + StoryTable.EarningPerLevel, Constants.Coins);
         Assert.Equal(StoryTable.HurdleGroups.Sum(g => g.Hurdles), Constants.UnlockedHurdlesCount);
-        Assert.True(Constants.allUnlocked);
+        Assert.True(Constants.AllUnlocked);
         game.Step();
         Assert.True(game.Find("DayOverPanel").ActiveInHierarchy);
 

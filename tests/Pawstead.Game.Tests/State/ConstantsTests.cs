@@ -19,13 +19,13 @@ public sealed class ConstantsTests
         Assert.True(Constants.IsSound);
         Assert.True(Constants.IsClick);
         Assert.True(Constants.IsBg);
-        Assert.False(Constants.allUnlocked);
+        Assert.False(Constants.AllUnlocked);
         Assert.False(Constants.ReturnToGameplay);
         Assert.Equal(0, Constants.ObjectiveNum);
         Assert.Equal(0, Constants.CurrentDog);
         Assert.Equal(0, Constants.CurrentHurdle);
         Assert.Equal(0, Constants.UnlockedHurdlesCount);
-        Assert.False(Constants.isDogLocked(0));
+        Assert.False(Constants.IsDogLocked(0));
         Assert.False(_store.HasKey("Coins") || _store.HasKey("Sound") || _store.HasKey("objectiveNum"));
     }
 
@@ -66,7 +66,7 @@ public sealed class ConstantsTests
             "Sound" => Constants.IsSound,
             "click" => Constants.IsClick,
             "bg" => Constants.IsBg,
-            "allHurdles" => Constants.allUnlocked,
+            "allHurdles" => Constants.AllUnlocked,
             _ => Constants.ReturnToGameplay,
         };
         Assert.Equal(expected, actual);
@@ -87,11 +87,11 @@ public sealed class ConstantsTests
     public void Dog_zero_is_never_locked_and_unlocking_writes_once()
     {
         _store.SetInt("dogUnlocked0", 0);
-        Assert.False(Constants.isDogLocked(0));
+        Assert.False(Constants.IsDogLocked(0));
 
-        Assert.True(Constants.isDogLocked(4));
+        Assert.True(Constants.IsDogLocked(4));
         Constants.UnlockDog(4);
-        Assert.False(Constants.isDogLocked(4));
+        Assert.False(Constants.IsDogLocked(4));
         Assert.Equal(1, _store.GetInt("dogUnlocked4"));
 
         _store.SetInt("dogUnlocked4", 3);

@@ -93,7 +93,7 @@ internal sealed class ChainRig
             m.mobileCanvas = canvas;
             m.objectiveNumber = number;
             m.totalEarning = earning;
-            m.ObjectiveMessage = message;
+            m.objectiveMessage = message;
             m.maxDragTime = 1f;
         });
     }

@@ -69,7 +69,7 @@ public sealed class ObjectiveProgressTests
         var story = new Pawstead.Game.Tests.Actors.StoryStage(7);
         var hint = story.Stage.Create("Hint");
         hint.SetActive(false);
-        story.Chain.ObjectiveHintPanel = hint;
+        story.Chain.objectiveHintPanel = hint;
         story.Chain.CheckObjectives();
 
         story.Stage.StepSeconds(completeAfter);

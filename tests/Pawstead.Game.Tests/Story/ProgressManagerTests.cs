@@ -25,7 +25,7 @@ public sealed class ProgressManagerTests
 
         Assert.Equal(group >= 0, progress.showUnlockPopUp);
         Assert.Equal(1 + added, Constants.UnlockedHurdlesCount);
-        Assert.Equal(all, Constants.allUnlocked);
+        Assert.Equal(all, Constants.AllUnlocked);
         if (group >= 0)
         {
             Assert.Equal(group, Constants.CurrentHurdle);
@@ -48,7 +48,7 @@ public sealed class ProgressManagerTests
     public void With_everything_unlocked_every_bar_is_full_and_nothing_is_flagged()
     {
         var progress = Build(out var bars, out _);
-        Constants.allUnlocked = true;
+        Constants.AllUnlocked = true;
         Constants.ObjectiveNum = 3;
         progress.CheckProgress();
         Assert.All(bars, b => Assert.Equal(1f, b.FillAmount));

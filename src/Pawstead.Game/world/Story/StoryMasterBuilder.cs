@@ -89,7 +89,7 @@ public static class StoryMasterBuilder
             m.objectiveWayPoints = [.. anchors.MasterRoutes.Select(r => new ObjectiveWayPoints { waypoints = [.. r] })];
             m.idlePosition = [.. anchors.MasterIdle];
             m.currentBehavior = [.. steps.Select(s => s.Action)];
-            m.LevelStartBehaviour = [.. steps.Select(s => s.StartBehaviour)];
+            m.levelStartBehaviour = [.. steps.Select(s => s.StartBehaviour)];
             m.playerFollowing = [.. steps.Select(s => s.Following)];
             m.idleBehaviour = MasterStates.Idle;
             m.speed = StoryTable.MasterSpeed;
