@@ -5,7 +5,6 @@ using Pawstead.Engine.Persistence;
 using Pawstead.Engine.Platform;
 using Pawstead.Engine.Ui;
 using Pawstead.Game;
-using Xunit.Abstractions;
 
 namespace Pawstead.Desktop.Tests.Window;
 
@@ -20,34 +19,21 @@ public sealed partial class ConsentPopupClickTests
     private const int Height = 540;
 
     private readonly XvfbDisplay _display;
-    private readonly ITestOutputHelper _output;
 
-    public ConsentPopupClickTests(XvfbDisplay display, ITestOutputHelper output)
-    {
-        _display = display;
-        _output = output;
-    }
+    public ConsentPopupClickTests(XvfbDisplay display) => _display = display;
 
-    [Fact]
+    [WindowFact]
     public void The_consent_popup_is_drawn_and_a_real_click_on_accept_moves_the_game_on()
     {
         using var data = new TempFolder();
-        using var window = GameWindow.Open(_display, _output, data, Width, Height);
-        if (window is null)
-        {
-            return;
-        }
-
+        using var window = GameWindow.Open(_display, data, Width, Height);
         var before = window.Screenshot();
         Assert.Equal((Width, Height), (before.Width, before.Height));
         Assert.True(before.DistinctColours() > 16, "The window's picture is (nearly) blank.");
 
-        if (Layout("AcceptButton") is not var (button, colour))
-        {
-            _output.WriteLine("The boot scene has no AcceptButton yet, so the click is not tried.");
-            Assert.Equal(0, window.Quit());
-            return;
-        }
+        var found = Layout("AcceptButton");
+        Assert.True(found is not null, "The boot scene has no AcceptButton with an image.");
+        var (button, colour) = found.Value;
 
         // Near the button's left end, clear of its label: the button's own colour, untinted.
         int sampleX = (int)(button.X + (button.Width * 0.1f));

@@ -1,7 +1,7 @@
+using System.Runtime.Versioning;
 using System.Text.Json;
 using Pawstead.Desktop.Tests.Support;
 using Pawstead.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Pawstead.Desktop.Tests.Window;
 
@@ -12,10 +12,6 @@ namespace Pawstead.Desktop.Tests.Window;
 public sealed class DataFolderRunTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
-
-    private readonly ITestOutputHelper _output;
-
-    public DataFolderRunTests(ITestOutputHelper output) => _output = output;
 
     /// <summary>Set-up of the folder (made under a fresh temp folder), the data dir relative to it, the reason in the line.</summary>
     public static TheoryData<string, string, string> Unusable => new()
@@ -105,34 +101,15 @@ public sealed class DataFolderRunTests
         Assert.Equal(saved, File.ReadAllBytes(disk["prefs.json"]));
     }
 
-    [Fact]
+    [UnprivilegedFact]
+    [UnsupportedOSPlatform("windows")]
     public void A_folder_this_user_may_not_write_is_played_with_the_warning_on_screen()
     {
-        if (OperatingSystem.IsWindows())
-        {
-            return;
-        }
-
         using var root = new TempFolder();
         string folder = root["data"];
         Directory.CreateDirectory(folder);
         File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
-        string[] game = [Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", GameProcess.Executable, "--headless", "--frames", "20", "--data-dir", folder];
-
-        // Root writes through any permission, so there the game runs as nobody.
-        string[] line = game;
-        if (Environment.UserName == "root")
-        {
-            string[] nobody = ["--reuid=65534", "--regid=65534", "--clear-groups"];
-            if (Tools.Find("setpriv") is not { } setpriv || Tools.Run(setpriv, [.. nobody, "test", "-r", GameProcess.Executable], null, Timeout).ExitCode != 0)
-            {
-                _output.WriteLine("Not run: as root this needs setpriv, and the built game readable by nobody.");
-                return;
-            }
-
-            line = [setpriv, .. nobody, .. game];
-        }
-
+        string[] line = [.. UnprivilegedUser.Prefix, Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", GameProcess.Executable, "--headless", "--frames", "20", "--data-dir", folder];
         var (exit, output) = Tools.Run(line[0], line[1..], null, Timeout);
         Assert.True(exit == 3, $"exit code {exit}\n{GameProcess.Tail(output)}");
         Assert.Contains($"pawstead: the log {folder}/logs/pawstead.log cannot be opened", output, StringComparison.Ordinal);

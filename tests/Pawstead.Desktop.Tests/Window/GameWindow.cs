@@ -1,6 +1,5 @@
 using System.Globalization;
 using Pawstead.Desktop.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Pawstead.Desktop.Tests.Window;
 
@@ -42,42 +41,27 @@ internal sealed class GameWindow : IDisposable
     public string Id { get; }
 
     /// <summary>
-    /// Starts the game in a window of <paramref name="width"/> × <paramref name="height"/> on the test display,
-    /// or returns null (after noting why, or failing under CI) when there is no display or no xdotool.
+    /// Starts the game in a window of <paramref name="width"/> × <paramref name="height"/> on the test display;
+    /// fails the test when there is no display or no xdotool to drive it (see <see cref="WindowFactAttribute"/>).
     /// </summary>
-    public static GameWindow? Open(XvfbDisplay display, ITestOutputHelper output, TempFolder data, int width, int height, params string[] options)
+    public static GameWindow Open(XvfbDisplay display, TempFolder data, int width, int height, params string[] options)
     {
-        if (!display.Require(output))
-        {
-            return null;
-        }
-
+        string screen = display.Require();
         string? xdotool = Tools.Find("xdotool");
-        if (xdotool is null)
-        {
-            const string message = "xdotool is not installed (Debian package xdotool), so the window cannot be driven.";
-            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")))
-            {
-                Assert.Fail(message);
-            }
-
-            output.WriteLine(message + " Not run outside CI.");
-            return null;
-        }
-
+        Assert.True(xdotool is not null, "xdotool is not installed (Debian package xdotool), so the window cannot be driven.");
         string size = width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture);
-        var game = GameProcess.Start(["--data-dir", data.Path, "--window", size, "--mute", .. options], display.Display);
-        return new GameWindow(xdotool, display.Display!, data, game);
+        var game = GameProcess.Start(["--data-dir", data.Path, "--window", size, "--mute", .. options], screen);
+        return new GameWindow(xdotool!, screen, data, game);
     }
 
     /// <summary>The file of the last picture <see cref="Screenshot"/> returned.</summary>
     public string? LastScreenshotPath { get; private set; }
 
-    /// <summary>Resizes the window as a player dragging its corner would, and gives the game a moment to lay out again.</summary>
+    /// <summary>Resizes the window as a player dragging its corner would, and waits for the game to draw at the new size.</summary>
     public void Resize(int width, int height)
     {
         Xdo("windowsize", Id, Text(width), Text(height));
-        Thread.Sleep(800);
+        ScreenshotWhen(p => (p.Width, p.Height) == (width, height), $"a frame of {width}x{height}");
     }
 
     public void MoveTo(int x, int y) => Xdo("mousemove", "--window", Id, Text(x), Text(y));
@@ -149,6 +133,14 @@ internal sealed class GameWindow : IDisposable
         Assert.StartsWith(_data["screenshots"], path!, StringComparison.Ordinal);
         LastScreenshotPath = path;
         return PngImage.Load(path!);
+    }
+
+    /// <summary>Takes pictures until one is <paramref name="ready"/>, and returns it; fails the test if none is in time.</summary>
+    public PngImage ScreenshotWhen(Func<PngImage, bool> ready, string what)
+    {
+        PngImage? picture = null;
+        WaitFor(() => ready(picture = Screenshot()), what);
+        return picture!;
     }
 
     /// <summary>What the game has written to its log so far.</summary>

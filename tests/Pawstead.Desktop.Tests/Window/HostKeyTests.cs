@@ -1,5 +1,4 @@
 using Pawstead.Desktop.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Pawstead.Desktop.Tests.Window;
 
@@ -8,24 +7,14 @@ namespace Pawstead.Desktop.Tests.Window;
 public sealed class HostKeyTests
 {
     private readonly XvfbDisplay _display;
-    private readonly ITestOutputHelper _output;
 
-    public HostKeyTests(XvfbDisplay display, ITestOutputHelper output)
-    {
-        _display = display;
-        _output = output;
-    }
+    public HostKeyTests(XvfbDisplay display) => _display = display;
 
-    [Fact]
+    [WindowFact]
     public void F11_fills_the_screen_and_again_restores_the_window_while_escape_never_quits()
     {
         using var data = new TempFolder();
-        using var window = GameWindow.Open(_display, _output, data, 960, 540);
-        if (window is null)
-        {
-            return;
-        }
-
+        using var window = GameWindow.Open(_display, data, 960, 540);
         var windowed = window.Screenshot();
         window.Key("Escape");
         window.Key("F11");

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Pawstead.Desktop.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Pawstead.Desktop.Tests.Window;
 
@@ -13,25 +12,15 @@ public sealed class TutorialWindowTests
     private const string Prompt = "Tutorial prompt: ";
 
     private readonly XvfbDisplay _display;
-    private readonly ITestOutputHelper _output;
 
-    public TutorialWindowTests(XvfbDisplay display, ITestOutputHelper output)
-    {
-        _display = display;
-        _output = output;
-    }
+    public TutorialWindowTests(XvfbDisplay display) => _display = display;
 
-    [Fact]
+    [WindowFact]
     public void The_tutorial_is_done_with_mouse_look_and_the_keys_it_names_and_leads_to_objective_one()
     {
         using var data = new TempFolder();
         File.WriteAllText(data["prefs.json"], """{"version":1,"ints":{"isConsentYes":1},"floats":{},"strings":{}}""");
-        using var window = GameWindow.Open(_display, _output, data, Width, Height);
-        if (window is null)
-        {
-            return;
-        }
-
+        using var window = GameWindow.Open(_display, data, Width, Height);
         var play = MenuLayout.PlayButton(Width, Height);
         window.WaitFor(() => window.LogHas("Platform: keep awake on"), "the menu");
         window.Click((int)play.Center.X, (int)play.Center.Y);

@@ -29,16 +29,11 @@ public sealed class WindowLayoutTests
 
     public static string Artifacts => Path.Combine(AppContext.BaseDirectory, "artifacts", "layouts");
 
-    [Fact]
+    [WindowFact]
     public void The_pause_panel_shows_whole_at_every_window_size()
     {
         using var data = SavedAtTheSwim();
-        using var window = GameWindow.Open(_display, _output, data, 1280, 720, "--demo");
-        if (window is null)
-        {
-            return;
-        }
-
+        using var window = GameWindow.Open(_display, data, 1280, 720, "--demo");
         // Once the story is on, a key takes the game over from the demo, before it finishes the swim.
         window.WaitFor(() => window.LogText().Contains("Objective " + HeadlessStory.Objective.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal), "the story");
         window.Key("ctrl");
@@ -48,16 +43,11 @@ public sealed class WindowLayoutTests
         Assert.Equal(0, window.Quit());
     }
 
-    [Fact]
+    [WindowFact]
     public void The_completion_panel_and_then_the_hurdle_news_alone_show_whole_at_every_window_size()
     {
         using var data = SavedAtTheSwim();
-        using var window = GameWindow.Open(_display, _output, data, 1280, 720, "--demo");
-        if (window is null)
-        {
-            return;
-        }
-
+        using var window = GameWindow.Open(_display, data, 1280, 720, "--demo");
         // The demo plays the swim; a key then takes the game over, so the panels wait for us.
         window.WaitFor(() => window.LogText().Contains("demo: objective " + HeadlessStory.Objective.ToString(CultureInfo.InvariantCulture) + " completed", StringComparison.Ordinal), "the swim to be done");
         window.Key("ctrl");

@@ -1,6 +1,6 @@
 using System.Text.Json;
+using Pawstead.Desktop.Tests.Rendering3D;
 using Pawstead.Desktop.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Pawstead.Desktop.Tests.Window;
 
@@ -13,28 +13,18 @@ public sealed class WindowRunTests
     private static readonly string[] Percentiles = ["p50", "p95", "p99", "max"];
 
     private readonly XvfbDisplay _display;
-    private readonly ITestOutputHelper _output;
 
-    public WindowRunTests(XvfbDisplay display, ITestOutputHelper output)
-    {
-        _display = display;
-        _output = output;
-    }
+    public WindowRunTests(XvfbDisplay display) => _display = display;
 
     // A fresh save: the demo answers the consent popup, presses Play, watches the opening and does the tutorial in
     // the real window; the screenshot shows the story world with the dog.
-    [Fact]
+    [RenderFact]
     public void The_demo_plays_the_opening_and_the_tutorial_by_itself_in_the_window()
     {
-        if (!_display.Require(_output))
-        {
-            return;
-        }
-
         using var data = new TempFolder();
         var (exit, game) = GameProcess.Run(
             ["--data-dir", data.Path, "--window", "960x540", "--demo", "--frames", "1000", "--fixed-dt", "0.016666", "--no-vsync", "--mute", "--screenshot", data["shot.png"]],
-            _display.Display,
+            _display.Require(),
             TimeSpan.FromMinutes(4));
         using (game)
         {
@@ -46,18 +36,13 @@ public sealed class WindowRunTests
         Assert.True(shot.DistinctColours() > 64, "The story's picture is (nearly) blank.");
     }
 
-    [Fact]
+    [RenderFact]
     public void A_window_run_saves_its_last_frame_and_its_frame_figures()
     {
-        if (!_display.Require(_output))
-        {
-            return;
-        }
-
         using var data = new TempFolder();
         var (exit, game) = GameProcess.Run(
             ["--data-dir", data.Path, "--window", "960x540", "--frames", "90", "--fixed-dt", "0.016", "--screenshot", data["shot.png"], "--stats", data["stats.json"]],
-            _display.Display,
+            _display.Require(),
             Timeout);
         using (game)
         {

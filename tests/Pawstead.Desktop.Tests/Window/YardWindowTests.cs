@@ -1,5 +1,5 @@
+using Pawstead.Desktop.Tests.Rendering3D;
 using Pawstead.Desktop.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Pawstead.Desktop.Tests.Window;
 
@@ -10,22 +10,12 @@ public sealed class YardWindowTests
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
     private readonly XvfbDisplay _display;
-    private readonly ITestOutputHelper _output;
 
-    public YardWindowTests(XvfbDisplay display, ITestOutputHelper output)
-    {
-        _display = display;
-        _output = output;
-    }
+    public YardWindowTests(XvfbDisplay display) => _display = display;
 
-    [Fact]
+    [RenderFact]
     public void The_yard_at_quality_zero_and_four_is_drawn_and_the_shadows_tell_them_apart()
     {
-        if (!_display.Require(_output))
-        {
-            return;
-        }
-
         var low = Shot(0);
         var high = Shot(4);
         Assert.True(low.DistinctColours() > 64, "The yard at quality 0 is (nearly) blank.");
@@ -60,7 +50,7 @@ public sealed class YardWindowTests
         File.WriteAllText(data["prefs.json"], """{"version":1,"ints":{"isConsentYes":1},"floats":{},"strings":{}}""");
         var (exit, game) = GameProcess.Run(
             ["--data-dir", data.Path, "--scene", "yard", "--dog", "3", "--quality", quality.ToString(System.Globalization.CultureInfo.InvariantCulture), "--window", "960x540", "--frames", "60", "--fixed-dt", "0.016", "--screenshot", data["shot.png"]],
-            _display.Display,
+            _display.Require(),
             Timeout);
         using (game)
         {
