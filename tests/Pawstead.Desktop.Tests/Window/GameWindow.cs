@@ -11,6 +11,7 @@ internal sealed class GameWindow : IDisposable
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
     private const string SavedLine = "Screenshot saved to ";
+    private static readonly TimeSpan RepressAfter = TimeSpan.FromSeconds(5);
 
     private readonly string _xdotool;
     private readonly string _display;
@@ -118,18 +119,32 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Presses F12 and returns the picture the game says it saved into its screenshot folder.</summary>
     public PngImage Screenshot()
     {
-        Key("F12");
-        int nth = ++_screenshots;
         string log = _data["logs/pawstead.log"];
         string? path = null;
+        var pressed = DateTime.MinValue;
         WaitFor(
             () =>
             {
+                // A press and release that both fall within one long frame (a scene still loading) go unseen,
+                // so a press that saved nothing for a while is made again.
+                if (DateTime.UtcNow - pressed > RepressAfter)
+                {
+                    Key("F12");
+                    pressed = DateTime.UtcNow;
+                }
+
                 var saved = ReadShared(log).Split('\n').Where(l => l.Contains(SavedLine, StringComparison.Ordinal)).ToArray();
-                path = saved.Length >= nth ? saved[nth - 1][(saved[nth - 1].IndexOf(SavedLine, StringComparison.Ordinal) + SavedLine.Length)..].Trim() : null;
-                return path is not null;
+                if (saved.Length <= _screenshots)
+                {
+                    return false;
+                }
+
+                // A repeated press may have saved twice; the later picture is the one asked for.
+                _screenshots = saved.Length;
+                path = saved[^1][(saved[^1].IndexOf(SavedLine, StringComparison.Ordinal) + SavedLine.Length)..].Trim();
+                return true;
             },
-            $"screenshot {nth}");
+            $"screenshot {_screenshots + 1}");
         Assert.StartsWith(_data["screenshots"], path!, StringComparison.Ordinal);
         LastScreenshotPath = path;
         return PngImage.Load(path!);
