@@ -25,6 +25,8 @@ public sealed class PlayClickTests
         var menu = window.ScreenshotWhen(p => p.DistinctColours() > 64, "the menu to be drawn");
         Assert.True(menu.DistinctColours() > 64, "The menu is (nearly) blank.");
 
+        // A drawn picture can still be the loading screen's; the menu's controller has started once it asks to keep the screen awake.
+        window.WaitFor(() => window.LogHas("Platform: keep awake on"), "the menu to start");
         window.Click((int)play.Center.X, (int)play.Center.Y);
         window.WaitFor(() => Read(log).Contains("Opening cut scene over", StringComparison.Ordinal), "the opening to play through");
         var story = window.ScreenshotWhen(p => p.DistinctColours() > 64 && p.DifferenceFrom(menu) > 0.05, "the story to be drawn");
