@@ -75,13 +75,14 @@ public sealed class SaveNotice : Behaviour
         if (_savingWorked && !_popupDone && popup is not null)
         {
             _popupDone = true;
+            string message = popupLead + problem + popupTail;
             if (popupBody is not null)
             {
-                popupBody.Content = popupLead + problem + popupTail;
+                popupBody.Content = message;
             }
 
             popup.SetActive(true);
-            Engine.Log.Info("On screen: a popup says " + popupLead + problem + popupTail);
+            Engine.Log.Info("On screen: a popup says " + message);
         }
     }
 
