@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawstead.Engine.Core;
+using Pawstead.Engine.Mathx;
 using Pawstead.Engine.Physics;
 using Pawstead.Game.Story;
 
@@ -48,9 +49,7 @@ public sealed class MischiefIncrement : Behaviour
                 return true;
             }
 
-            var moved = Transform.Position - _standPosition;
-            moved.Y = 0f;
-            return shoveDistance > 0f && moved.Length() >= shoveDistance;
+            return shoveDistance > 0f && Ground.Flatten(Transform.Position - _standPosition).Length() >= shoveDistance;
         }
     }
 
