@@ -14,8 +14,19 @@ public sealed class FollowTheMaster : ProgressSource
     /// <summary>How near him the dog must be when he arrives: close enough to be with him, not on his heels.</summary>
     public float reach = 3f;
 
-    public override (int Done, int Total) Progress =>
-        master is { IsAlive: true } m && (m.startWalking || m.RouteProgress() > 0f) ? ((int)MathF.Round(m.RouteProgress() * 100f), 100) : (0, 0);
+    public override (int Done, int Total) Progress
+    {
+        get
+        {
+            if (master is not { IsAlive: true } m)
+            {
+                return (0, 0);
+            }
+
+            float walked = m.RouteProgress();
+            return m.startWalking || walked > 0f ? ((int)MathF.Round(walked * 100f), 100) : (0, 0);
+        }
+    }
 
     /// <summary>Runs every frame: the walk is over when he has arrived with the dog beside him.</summary>
     protected override void OnUpdate()
