@@ -20,25 +20,17 @@ public sealed class PlayClickTests
         File.WriteAllText(data["prefs.json"], """{"version":1,"ints":{"isConsentYes":1},"floats":{},"strings":{}}""");
         using var window = GameWindow.Open(_display, data, Width, Height);
         var play = MenuLayout.PlayButton(Width, Height);
-        string log = data["logs/pawstead.log"];
-        window.WaitFor(() => File.Exists(log) && Read(log).Contains("Fonts:", StringComparison.Ordinal), "the window to be up");
+        window.WaitFor(() => window.LogHas("Fonts:"), "the window to be up");
         var menu = window.ScreenshotWhen(p => p.DistinctColours() > 64, "the menu to be drawn");
         Assert.True(menu.DistinctColours() > 64, "The menu is (nearly) blank.");
 
         // A drawn picture can still be the loading screen's; the menu's controller has started once it asks to keep the screen awake.
         window.WaitFor(() => window.LogHas("Platform: keep awake on"), "the menu to start");
         window.Click((int)play.Center.X, (int)play.Center.Y);
-        window.WaitFor(() => Read(log).Contains("Opening cut scene over", StringComparison.Ordinal), "the opening to play through");
+        window.WaitFor(() => window.LogHas("Opening cut scene over"), "the opening to play through");
         var story = window.ScreenshotWhen(p => p.DistinctColours() > 64 && p.DifferenceFrom(menu) > 0.05, "the story to be drawn");
         Assert.True(story.DistinctColours() > 64, "The story's picture is (nearly) blank.");
         Assert.True(story.DifferenceFrom(menu) > 0.05, "The picture did not change from the menu.");
         Assert.Equal(0, window.Quit());
-    }
-
-    private static string Read(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
     }
 }
