@@ -3,7 +3,9 @@ using Pawstead.Ads;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Scenes;
 using Pawstead.Game.State;
-using Pawstead.Game.World;
+using Pawstead.Game.Content.Scenes;
+using Pawstead.Game.Content.Sounds;
+using Pawstead.Game.Actors;
 
 namespace Pawstead.Game;
 
@@ -78,7 +80,7 @@ public static class PawsteadGame
         engine.Log.Info("Random draws seeded with " + engine.Random.Seed.ToString(CultureInfo.InvariantCulture));
         DogOverride = options.Dog;
         sdk = new AdsSdk(engine, options.AdFill, Boot.AdUnitSettings.InterstitialPacing);
-        World.Ui.SaveNoticeBuilder.Build(engine);
+        Content.Ui.SaveNoticeBuilder.Build(engine);
         engine.Scenes.LoadNow(BootScene.Name);
         return engine;
     }

@@ -4,7 +4,9 @@ using Pawstead.Desktop.Rendering3D;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Scenes;
-using Pawstead.Game.World;
+using Pawstead.Game.Content.Scenes;
+using Pawstead.Game.Content.Sounds;
+using Pawstead.Game.Actors;
 using Raylib_cs;
 
 namespace Pawstead.Bench.Render3D;

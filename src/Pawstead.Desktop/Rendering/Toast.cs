@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pawstead.Ads;
 using Pawstead.Engine.Ui;
-using Pawstead.Game.World.Ui;
+using Pawstead.Game.Content.Ui;
 using Raylib_cs;
 
 namespace Pawstead.Desktop.Rendering;

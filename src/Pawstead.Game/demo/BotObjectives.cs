@@ -3,7 +3,8 @@ using Pawstead.Animals.Motion;
 using Pawstead.Engine.Core;
 using Pawstead.Game.Actors;
 using Pawstead.Game.Story;
-using Pawstead.Game.World.Story;
+using Pawstead.Game.Content.Story;
+using Pawstead.Game.Content.Scenes;
 
 namespace Pawstead.Game.Demo;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Mathx;
 using Pawstead.Engine.Physics;
-using Pawstead.Game.World.StoryWorld;
+using Pawstead.Game.Content.Places.StoryWorld;
 
 namespace Pawstead.Game.Demo;
 

@@ -165,7 +165,7 @@ public sealed class StoryBot : IInputSource
             case "DogSelection":
                 _hands.TapNamed(engine, "HomeButton");
                 return;
-            case World.StoryScene.Name:
+            case Content.Scenes.StoryScene.Name:
                 Story(engine);
                 return;
             default:

@@ -2,7 +2,7 @@ using Pawstead.Animals.Controls;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Ui;
 using Pawstead.Game.Actors;
-using Pawstead.Game.World.StoryWorld;
+using Pawstead.Game.Content.Places.StoryWorld;
 
 namespace Pawstead.Game.Demo;
 

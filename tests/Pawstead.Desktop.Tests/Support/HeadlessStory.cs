@@ -20,7 +20,7 @@ internal sealed class HeadlessStory : IInputSource
     /// <summary>The objective the save stands at: the swim, quick to play, and the one before a hurdle unlock.</summary>
     public const int Objective = 8;
 
-    private static readonly string[] FlagKeys = Game.World.Story.StoryTable.FlagKeys.ToArray();
+    private static readonly string[] FlagKeys = Game.Content.Story.StoryTable.FlagKeys.ToArray();
 
     private readonly bool _byHand;
     private bool _down;

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Pawstead.Desktop.Tests.Support;
 using Pawstead.Engine.Ui;
-using Pawstead.Game.World.Story;
-using Pawstead.Game.World.Ui;
+using Pawstead.Game.Content.Story;
+using Pawstead.Game.Content.Scenes;
+using Pawstead.Game.Content.Ui;
 using Xunit.Abstractions;
 
 namespace Pawstead.Desktop.Tests.Window;

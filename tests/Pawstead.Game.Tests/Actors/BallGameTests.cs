@@ -2,7 +2,7 @@ using System.Numerics;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Physics;
 using Pawstead.Game.Actors;
-using Pawstead.Game.World.Characters;
+using Pawstead.Game.Content.Characters;
 
 namespace Pawstead.Game.Tests.Actors;
 

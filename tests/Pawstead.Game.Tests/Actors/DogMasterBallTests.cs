@@ -4,7 +4,7 @@ using Pawstead.Engine.Core;
 using Pawstead.Engine.Physics;
 using Pawstead.Game.Actors;
 using Pawstead.Game.State;
-using Pawstead.Game.World.Characters;
+using Pawstead.Game.Content.Characters;
 
 namespace Pawstead.Game.Tests.Actors;
 

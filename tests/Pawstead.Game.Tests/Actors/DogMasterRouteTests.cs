@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pawstead.Game.Actors;
 using Pawstead.Game.State;
-using Pawstead.Game.World.Characters;
+using Pawstead.Game.Content.Characters;
 
 namespace Pawstead.Game.Tests.Actors;
 

@@ -6,7 +6,7 @@ using Pawstead.Game.Actors;
 using Pawstead.Game.State;
 using Pawstead.Game.Story;
 using Pawstead.Game.Tests.Support;
-using Pawstead.Game.World.Characters;
+using Pawstead.Game.Content.Characters;
 
 namespace Pawstead.Game.Tests.Actors;
 

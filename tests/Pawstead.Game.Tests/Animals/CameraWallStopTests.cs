@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pawstead.Animals.Camera;
 using Pawstead.Engine.Input;
-using Pawstead.Game.World.Yard;
+using Pawstead.Game.Content.Places.Yard;
 
 namespace Pawstead.Game.Tests.Animals;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pawstead.Engine.Animation;
 using Pawstead.Engine.Input;
 using Pawstead.Engine.Physics;
-using Pawstead.Game.World.Yard;
+using Pawstead.Game.Content.Places.Yard;
 
 namespace Pawstead.Game.Tests.Animals;
 

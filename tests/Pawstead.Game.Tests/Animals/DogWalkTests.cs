@@ -3,8 +3,8 @@ using Pawstead.Engine.Animation;
 using Pawstead.Engine.Input;
 using Pawstead.Engine.Physics;
 using Pawstead.Engine.Rendering;
-using Pawstead.Game.World.Characters;
-using Pawstead.Game.World.Yard;
+using Pawstead.Game.Content.Characters;
+using Pawstead.Game.Content.Places.Yard;
 
 namespace Pawstead.Game.Tests.Animals;
 

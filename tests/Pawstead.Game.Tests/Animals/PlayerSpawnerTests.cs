@@ -2,7 +2,7 @@ using Pawstead.Animals.Motion;
 using Pawstead.Engine.Logging;
 using Pawstead.Engine.Physics;
 using Pawstead.Game.State;
-using Pawstead.Game.World.Characters;
+using Pawstead.Game.Content.Characters;
 
 namespace Pawstead.Game.Tests.Animals;
 

@@ -1,6 +1,6 @@
 using Pawstead.Engine.Animation;
 using Pawstead.Engine.Input;
-using Pawstead.Game.World.Yard;
+using Pawstead.Game.Content.Places.Yard;
 
 namespace Pawstead.Game.Tests.Animals;
 

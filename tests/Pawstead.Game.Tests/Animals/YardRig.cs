@@ -11,7 +11,9 @@ using Pawstead.Engine.Ui;
 using Pawstead.Game.Boot;
 using Pawstead.Game.State;
 using Pawstead.Game.Tests.Support;
-using Pawstead.Game.World;
+using Pawstead.Game.Content.Scenes;
+using Pawstead.Game.Content.Sounds;
+using Pawstead.Game.Actors;
 
 namespace Pawstead.Game.Tests.Animals;
 

@@ -1,6 +1,6 @@
 using Pawstead.Engine.Animation;
 using Pawstead.Engine.Core;
-using Pawstead.Game.World.Characters;
+using Pawstead.Game.Content.Characters;
 
 namespace Pawstead.Game.Tests.Characters;
 

@@ -1,5 +1,5 @@
 using Pawstead.Engine.Animation;
-using Pawstead.Game.World.Characters;
+using Pawstead.Game.Content.Characters;
 
 namespace Pawstead.Game.Tests.Characters;
 

@@ -5,7 +5,8 @@ using Pawstead.Game.Boot;
 using Pawstead.Game.Demo;
 using Pawstead.Game.State;
 using Pawstead.Game.Tests.Support;
-using Pawstead.Game.World.Story;
+using Pawstead.Game.Content.Story;
+using Pawstead.Game.Content.Scenes;
 using Xunit.Abstractions;
 
 namespace Pawstead.Game.Tests.Demo;

@@ -1,5 +1,5 @@
 using Pawstead.Engine.Audio;
-using Pawstead.Game.World.Sounds;
+using Pawstead.Game.Content.Sounds;
 
 namespace Pawstead.Game.Tests.Sounds;
 

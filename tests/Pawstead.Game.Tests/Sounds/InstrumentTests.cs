@@ -1,4 +1,4 @@
-using Pawstead.Game.World.Sounds;
+using Pawstead.Game.Content.Sounds;
 
 namespace Pawstead.Game.Tests.Sounds;
 

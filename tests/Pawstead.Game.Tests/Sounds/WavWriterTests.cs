@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Pawstead.Engine.Audio;
-using Pawstead.Game.World.Sounds;
+using Pawstead.Game.Content.Sounds;
 
 namespace Pawstead.Game.Tests.Sounds;
 

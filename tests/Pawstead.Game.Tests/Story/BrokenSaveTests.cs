@@ -1,7 +1,8 @@
 using System.Globalization;
 using Pawstead.Engine.Persistence;
 using Pawstead.Game.State;
-using Pawstead.Game.World.Story;
+using Pawstead.Game.Content.Story;
+using Pawstead.Game.Content.Scenes;
 
 namespace Pawstead.Game.Tests.Story;
 

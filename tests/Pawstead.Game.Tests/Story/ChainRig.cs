@@ -9,7 +9,7 @@ using Pawstead.Engine.Ui;
 using Pawstead.Game.State;
 using Pawstead.Game.Story;
 using Pawstead.Game.Tests.Support;
-using Pawstead.Game.World.Characters;
+using Pawstead.Game.Content.Characters;
 
 namespace Pawstead.Game.Tests.Story;
 

@@ -3,7 +3,7 @@ using Pawstead.Engine.Animation;
 using Pawstead.Game.Actors;
 using Pawstead.Game.State;
 using Pawstead.Game.Story;
-using Pawstead.Game.World.Characters;
+using Pawstead.Game.Content.Characters;
 
 namespace Pawstead.Game.Tests.Story;
 

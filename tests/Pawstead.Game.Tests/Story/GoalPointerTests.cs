@@ -4,8 +4,9 @@ using Pawstead.Engine.Physics;
 using Pawstead.Game.Actors;
 using Pawstead.Game.Story;
 using Pawstead.Game.Tests.Support;
-using Pawstead.Game.World.Story;
-using Pawstead.Game.World.Ui;
+using Pawstead.Game.Content.Story;
+using Pawstead.Game.Content.Scenes;
+using Pawstead.Game.Content.Ui;
 using GameCamera = Pawstead.Engine.Rendering.Camera;
 
 namespace Pawstead.Game.Tests.Story;

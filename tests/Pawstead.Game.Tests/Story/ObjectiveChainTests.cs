@@ -4,9 +4,11 @@ using Pawstead.Game.Boot;
 using Pawstead.Game.State;
 using Pawstead.Game.Story;
 using Pawstead.Game.Tests.Support;
-using Pawstead.Game.World;
-using Pawstead.Game.World.Characters;
-using Pawstead.Game.World.Story;
+using Pawstead.Game.Content.Scenes;
+using Pawstead.Game.Content.Sounds;
+using Pawstead.Game.Actors;
+using Pawstead.Game.Content.Characters;
+using Pawstead.Game.Content.Story;
 
 namespace Pawstead.Game.Tests.Story;
 

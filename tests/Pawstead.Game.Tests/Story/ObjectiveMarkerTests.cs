@@ -9,7 +9,8 @@ using Pawstead.Game.Boot;
 using Pawstead.Game.Demo;
 using Pawstead.Game.Story;
 using Pawstead.Game.Tests.Support;
-using Pawstead.Game.World.Story;
+using Pawstead.Game.Content.Story;
+using Pawstead.Game.Content.Scenes;
 
 namespace Pawstead.Game.Tests.Story;
 

@@ -2,7 +2,8 @@ using Pawstead.Engine.Persistence;
 using Pawstead.Game.Demo;
 using Pawstead.Game.State;
 using Pawstead.Game.Tests.Support;
-using Pawstead.Game.World.Story;
+using Pawstead.Game.Content.Story;
+using Pawstead.Game.Content.Scenes;
 
 namespace Pawstead.Game.Tests.Story;
 

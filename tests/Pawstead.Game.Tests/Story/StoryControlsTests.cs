@@ -2,7 +2,9 @@ using System.Numerics;
 using Pawstead.Engine.Audio;
 using Pawstead.Game.Audio;
 using Pawstead.Game.State;
-using Pawstead.Game.World;
+using Pawstead.Game.Content.Scenes;
+using Pawstead.Game.Content.Sounds;
+using Pawstead.Game.Actors;
 
 namespace Pawstead.Game.Tests.Story;
 

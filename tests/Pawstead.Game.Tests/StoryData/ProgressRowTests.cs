@@ -5,7 +5,8 @@ using Pawstead.Game.Actors;
 using Pawstead.Game.Story;
 using Pawstead.Game.Tests.Story;
 using Pawstead.Game.Tests.Support;
-using Pawstead.Game.World.Story;
+using Pawstead.Game.Content.Story;
+using Pawstead.Game.Content.Scenes;
 using GameCamera = Pawstead.Engine.Rendering.Camera;
 
 namespace Pawstead.Game.Tests.StoryData;

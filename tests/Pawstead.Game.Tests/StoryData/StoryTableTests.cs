@@ -1,5 +1,6 @@
-using Pawstead.Game.World.Characters;
-using Pawstead.Game.World.Story;
+using Pawstead.Game.Content.Characters;
+using Pawstead.Game.Content.Story;
+using Pawstead.Game.Content.Scenes;
 
 namespace Pawstead.Game.Tests.StoryData;
 

@@ -1,7 +1,8 @@
 using Pawstead.Ads;
 using Pawstead.Engine.Ui;
 using Pawstead.Game.Tests.Support;
-using Pawstead.Game.World.Story;
+using Pawstead.Game.Content.Story;
+using Pawstead.Game.Content.Scenes;
 
 namespace Pawstead.Game.Tests.StoryData;
 

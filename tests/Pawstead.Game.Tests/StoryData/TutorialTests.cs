@@ -7,7 +7,8 @@ using Pawstead.Game.Boot;
 using Pawstead.Game.State;
 using Pawstead.Game.Story;
 using Pawstead.Game.Tests.Support;
-using Pawstead.Game.World.Story;
+using Pawstead.Game.Content.Story;
+using Pawstead.Game.Content.Scenes;
 
 namespace Pawstead.Game.Tests.StoryData;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pawstead.Game.World.StoryWorld;
+using Pawstead.Game.Content.Places.StoryWorld;
 
 namespace Pawstead.Game.Tests.StoryWorld;
 

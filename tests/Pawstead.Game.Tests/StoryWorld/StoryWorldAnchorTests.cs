@@ -1,8 +1,8 @@
 using System.Numerics;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Physics;
-using Pawstead.Game.World.Characters;
-using Pawstead.Game.World.StoryWorld;
+using Pawstead.Game.Content.Characters;
+using Pawstead.Game.Content.Places.StoryWorld;
 
 namespace Pawstead.Game.Tests.StoryWorld;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pawstead.Engine.Physics;
-using Pawstead.Game.World.StoryWorld;
+using Pawstead.Game.Content.Places.StoryWorld;
 
 namespace Pawstead.Game.Tests.StoryWorld;
 

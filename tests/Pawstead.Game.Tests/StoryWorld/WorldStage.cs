@@ -6,9 +6,10 @@ using Pawstead.Engine.Core;
 using Pawstead.Engine.Physics;
 using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Scenes;
-using Pawstead.Game.World.Characters;
-using Pawstead.Game.World.Story;
-using Pawstead.Game.World.StoryWorld;
+using Pawstead.Game.Content.Characters;
+using Pawstead.Game.Content.Story;
+using Pawstead.Game.Content.Scenes;
+using Pawstead.Game.Content.Places.StoryWorld;
 
 namespace Pawstead.Game.Tests.StoryWorld;
 

@@ -2,13 +2,13 @@ using Pawstead.Ads;
 using Pawstead.Engine.Persistence;
 using Pawstead.Engine.Ui;
 using Pawstead.Game.Tests.Support;
-using Pawstead.Game.World.Ui;
+using Pawstead.Game.Content.Ui;
 
 namespace Pawstead.Game.Tests.UI;
 
 public sealed class SaveNoticeTests
 {
-    private const string YardSceneName = Pawstead.Game.World.YardScene.Name;
+    private const string YardSceneName = Pawstead.Game.Content.Scenes.YardScene.Name;
     private const string Full = "the disk holding /home/rex/.local/share/pawstead is full";
 
     [Fact]

@@ -1,9 +1,0 @@
-namespace Pawstead.Game.World.Characters;
-
-/// <summary>How big a breed reads on screen, for the shop's labels.</summary>
-public enum DogSize
-{
-    Small,
-    Medium,
-    Large,
-}

@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace Pawstead.Game.World.Yard;
-
-/// <summary>A trigger volume of the yard, standing on the ground at <see cref="Position"/>.</summary>
-public sealed record YardZone(string Name, Vector3 Position, Vector3 Size);
