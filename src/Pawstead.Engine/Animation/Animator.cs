@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Reflection;
 using Pawstead.Engine.Core;
-using Pawstead.Engine.Mathx;
 
 namespace Pawstead.Engine.Animation;
 
@@ -24,21 +22,8 @@ public sealed class Animator : Behaviour
 
     private AnimatorController? _controller;
     private bool[] _bools = [];
-    private Transform?[] _parts = [];
-    private Quaternion[] _restRotation = [];
-    private Vector3[] _restPosition = [];
-    private Vector3[] _restScale = [];
-    private Quaternion[] _fromRotation = [];
-    private Vector3[] _fromOffset = [];
-    private Vector3[] _fromScale = [];
-    private Quaternion[] _toRotation = [];
-    private Vector3[] _toOffset = [];
-    private Vector3[] _toScale = [];
-    private Quaternion[] _outRotation = [];
-    private Vector3[] _outOffset = [];
-    private Vector3[] _outScale = [];
-    private AnimationEventTarget[] _targets = [];
-    private Pose _scratch = new(0);
+    private PoseBuffer _pose = new(0, 0);
+    private AnimationEventDispatcher? _events;
     private HashSet<string>? _reportedStates;
     private HashSet<string>? _reportedBools;
 
@@ -137,6 +122,12 @@ public sealed class Animator : Behaviour
         Bind();
     }
 
+    /// <summary>Counts the states entered, so an event's call can tell whether it left the state it was raised from.</summary>
+    internal int Serial => _serial;
+
+    /// <summary>True while the state entered as <paramref name="serial"/> still plays on a bound, active animator.</summary>
+    internal bool StillPlays(int serial) => serial == _serial && _bound && IsActiveAndEnabled;
+
     /// <summary>Runs once at creation: finds the parts and takes their rest pose.</summary>
     protected override void OnCreate() => Bind();
 
@@ -166,22 +157,8 @@ public sealed class Animator : Behaviour
         }
 
         controller.Freeze();
-        int slots = controller.PartNames.Count;
-        _parts = new Transform?[slots];
-        _restRotation = new Quaternion[slots];
-        _restPosition = new Vector3[slots];
-        _restScale = new Vector3[slots];
-        _fromRotation = new Quaternion[slots];
-        _fromOffset = new Vector3[slots];
-        _fromScale = new Vector3[slots];
-        _toRotation = new Quaternion[slots];
-        _toOffset = new Vector3[slots];
-        _toScale = new Vector3[slots];
-        _outRotation = new Quaternion[slots];
-        _outOffset = new Vector3[slots];
-        _outScale = new Vector3[slots];
-        _targets = new AnimationEventTarget[controller.EventCount];
-        _scratch = new Pose(controller.MaxClipParts);
+        _pose = new PoseBuffer(controller.PartNames.Count, controller.MaxClipParts);
+        _events = new AnimationEventDispatcher(this, controller.EventCount);
         _bools = new bool[controller.BoolParameters.Count];
         for (int i = 0; i < _bools.Length; i++)
         {
@@ -209,39 +186,22 @@ public sealed class Animator : Behaviour
         for (int i = 0; i < names.Count; i++)
         {
             var part = SceneObject.FindDeep(names[i])?.Transform;
-            _parts[i] = part;
+            _pose.Bind(i, part);
             if (part is null)
             {
                 Engine.Log.Warning($"Animator on '{Name}': no part named '{names[i]}' below it; the clips that pose it leave it out.");
-                continue;
             }
-
-            _restRotation[i] = part.LocalRotation;
-            _restPosition[i] = part.LocalPosition;
-            _restScale[i] = part.LocalScale;
         }
 
-        Array.Fill(_outRotation, Quaternion.Identity);
-        Array.Fill(_outOffset, Vector3.Zero);
-        Array.Fill(_outScale, Vector3.One);
+        _pose.ShowRest();
         _bound = true;
     }
 
     private void RestoreRest()
     {
-        if (!_bound)
+        if (_bound)
         {
-            return;
-        }
-
-        for (int i = 0; i < _parts.Length; i++)
-        {
-            if (_parts[i] is { } part && part.Owner.IsAlive)
-            {
-                part.LocalRotation = _restRotation[i];
-                part.LocalPosition = _restPosition[i];
-                part.LocalScale = _restScale[i];
-            }
+            _pose.RestoreRest();
         }
     }
 
@@ -286,9 +246,9 @@ public sealed class Animator : Behaviour
         bool fresh = _fresh;
         _fresh = false;
         int serial = _serial;
-        if (state.Clip.Events.Count > 0)
+        if (state.Clip.Events.Count > 0 && _events is { } events)
         {
-            FireEvents(state, previous, next, fresh);
+            events.Raise(state, previous, next, fresh);
         }
 
         if (serial == _serial && ended && state.NextIndex >= 0)
@@ -303,7 +263,7 @@ public sealed class Animator : Behaviour
         }
 
         state = states[_current];
-        SampleState(state, _time, _toRotation, _toOffset, _toScale);
+        _pose.SampleIncoming(state, _time);
         var velocity = VelocityOf(state, _time, rate);
         if (_fading)
         {
@@ -316,51 +276,24 @@ public sealed class Animator : Behaviour
             else
             {
                 var from = states[_from];
-                SampleState(from, _fromTime, _fromRotation, _fromOffset, _fromScale);
+                _pose.SampleOutgoing(from, _fromTime);
                 fromVelocity = VelocityOf(from, _fromTime, rate);
             }
 
-            for (int i = 0; i < _outRotation.Length; i++)
-            {
-                _outRotation[i] = Interp.Nlerp(_fromRotation[i], _toRotation[i], w);
-                _outOffset[i] = Vector3.Lerp(_fromOffset[i], _toOffset[i], w);
-                _outScale[i] = Vector3.Lerp(_fromScale[i], _toScale[i], w);
-            }
-
+            _pose.Blend(w);
             velocity = Vector3.Lerp(fromVelocity, velocity, w);
         }
         else
         {
-            Array.Copy(_toRotation, _outRotation, _outRotation.Length);
-            Array.Copy(_toOffset, _outOffset, _outOffset.Length);
-            Array.Copy(_toScale, _outScale, _outScale.Length);
+            _pose.ShowIncoming();
         }
 
-        ApplyPose();
+        _pose.Apply();
         _lastVelocity = velocity;
         _posedOnce = true;
         if (ApplyRootMotion && velocity != Vector3.Zero)
         {
             Transform.Position += Transform.TransformDirection(velocity) * delta;
-        }
-    }
-
-    private void SampleState(AnimatorState state, double time, Quaternion[] rotation, Vector3[] offset, Vector3[] scale)
-    {
-        Array.Fill(rotation, Quaternion.Identity);
-        Array.Fill(offset, Vector3.Zero);
-        Array.Fill(scale, Vector3.One);
-        var clip = state.Clip;
-        double duration = clip.Duration;
-        float t = state.Loop ? (float)(time - (Math.Floor(time / duration) * duration)) : (float)Math.Min(time, duration);
-        clip.Sample(t, _scratch);
-        var map = state.SlotOfPart;
-        for (int i = 0; i < map.Length; i++)
-        {
-            int slot = map[i];
-            rotation[slot] = _scratch.RotationOf(i);
-            offset[slot] = _scratch.OffsetOf(i);
-            scale[slot] = _scratch.ScaleOf(i);
         }
     }
 
@@ -374,46 +307,13 @@ public sealed class Animator : Behaviour
         return state.Clip.RootVelocity * (rate * MathF.Max(0f, state.Speed));
     }
 
-    private void ApplyPose()
-    {
-        for (int i = 0; i < _parts.Length; i++)
-        {
-            var part = _parts[i];
-            if (part is null)
-            {
-                continue;
-            }
-
-            // Only real changes are written: every write wakes the part's children and the physics layer.
-            var rotation = _restRotation[i] * _outRotation[i];
-            if (part.LocalRotation != rotation)
-            {
-                part.LocalRotation = rotation;
-            }
-
-            var position = _restPosition[i] + _outOffset[i];
-            if (part.LocalPosition != position)
-            {
-                part.LocalPosition = position;
-            }
-
-            var scale = _restScale[i] * _outScale[i];
-            if (part.LocalScale != scale)
-            {
-                part.LocalScale = scale;
-            }
-        }
-    }
-
     private void EnterState(int index, float fade, int depth)
     {
         bool blend = fade > 0f && _posedOnce && _current >= 0;
         if (blend && _fading)
         {
             // Interrupted mid-blend: blend on from what is on screen now.
-            Array.Copy(_outRotation, _fromRotation, _outRotation.Length);
-            Array.Copy(_outOffset, _fromOffset, _outOffset.Length);
-            Array.Copy(_outScale, _fromScale, _outScale.Length);
+            _pose.HoldShownAsOutgoing();
             _snapshotVelocity = _lastVelocity;
             _fromSnapshot = true;
             _from = -1;
@@ -456,106 +356,6 @@ public sealed class Animator : Behaviour
     }
 
     private float FadeInto(int index) => _controller!.States[index].FadeIn ?? CrossFade;
-
-    private void FireEvents(AnimatorState state, double previous, double next, bool fresh)
-    {
-        var events = state.Clip.Events;
-        double duration = state.Clip.Duration;
-        int serial = _serial;
-        for (int i = 0; i < events.Count; i++)
-        {
-            var e = events[i];
-            double at = e.NormalizedTime * duration;
-
-            // The state's first frame also counts its very start, so a moment at 0 is not lost.
-            bool hit = fresh && e.NormalizedTime == 0f;
-            if (!hit)
-            {
-                hit = state.Loop
-                    ? Math.Floor((next - at) / duration) > Math.Floor((previous - at) / duration)
-                    : previous < at && at <= next;
-            }
-
-            if (!hit)
-            {
-                continue;
-            }
-
-            Call(state.FirstEvent + i, e, state);
-            if (serial != _serial || !_bound || !IsActiveAndEnabled)
-            {
-                return;
-            }
-        }
-    }
-
-    private void Call(int index, AnimationEvent e, AnimatorState state)
-    {
-        ref var target = ref _targets[index];
-        if (target.Component is null || !target.Component.IsAlive)
-        {
-            if (target.Tried && target.Component is null)
-            {
-                return;
-            }
-
-            Resolve(ref target, e, state);
-            if (target.Component is null)
-            {
-                return;
-            }
-        }
-
-        if (target.Call is not null)
-        {
-            target.Call();
-        }
-        else
-        {
-            target.CallWithText!(e.Argument ?? string.Empty);
-        }
-    }
-
-    private void Resolve(ref AnimationEventTarget target, AnimationEvent e, AnimatorState state)
-    {
-        target.Tried = true;
-        target.Component = null;
-        target.Call = null;
-        target.CallWithText = null;
-        const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        var components = SceneObject.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c.IsDestroyed)
-            {
-                continue;
-            }
-
-            var type = c.GetType();
-            var plain = type.GetMethod(e.MethodName, Flags, Type.EmptyTypes);
-            if (plain is not null && plain.ReturnType == typeof(void))
-            {
-                target.Component = c;
-                target.Call = (Action)Delegate.CreateDelegate(typeof(Action), c, plain);
-                return;
-            }
-
-            var withText = type.GetMethod(e.MethodName, Flags, [typeof(string)]);
-            if (withText is not null && withText.ReturnType == typeof(void))
-            {
-                target.Component = c;
-                target.CallWithText = (Action<string>)Delegate.CreateDelegate(typeof(Action<string>), c, withText);
-                return;
-            }
-        }
-
-        if (!target.Reported)
-        {
-            target.Reported = true;
-            Engine.Log.Warning($"Animator on '{Name}': no component has a method '{e.MethodName}' (with no argument or a string) for the event of state '{state.Name}'.");
-        }
-    }
 
     private int FindState(string name)
     {
