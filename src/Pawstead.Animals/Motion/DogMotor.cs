@@ -83,12 +83,11 @@ public sealed class DogMotor : Behaviour
     private const float FallBeforeJumpState = 0.25f;
 
     private readonly MouthCarry _carry = new();
-    private readonly Action _performAction;
-    private readonly Action _pickUpOrDrop;
-    private readonly Action _jump;
-    private MobileButton? _boundAction;
-    private MobileButton? _boundPickUp;
-    private MobileButton? _boundJump;
+    private readonly DogZones _zones = new();
+    private readonly Swimming _swim;
+    private readonly PressListener _actionPress;
+    private readonly PressListener _pickUpPress;
+    private readonly PressListener _jumpPress;
     private RigidBody? _body;
     private CapsuleCollider? _capsule;
     private Animator? _animator;
@@ -96,12 +95,6 @@ public sealed class DogMotor : Behaviour
     private float _walkClipSpeed;
     private float _runClipSpeed;
     private bool _started;
-
-    // Zones the dog's collider was found in after the last physics step.
-    private bool _inFood;
-    private bool _inDrink;
-    private WaterVolume? _water;
-    private bool _usedGravity = true;
 
     private float _jumpRequest;
     private float _sinceJump = float.PositiveInfinity;
@@ -113,19 +106,20 @@ public sealed class DogMotor : Behaviour
     /// <summary>Makes the button listeners once, so switching the motor on and off allocates nothing.</summary>
     public DogMotor()
     {
-        _performAction = PerformAction;
-        _pickUpOrDrop = PickUpOrDrop;
-        _jump = Jump;
+        _swim = new Swimming(ProbeGround);
+        _actionPress = new PressListener(PerformAction);
+        _pickUpPress = new PressListener(PickUpOrDrop);
+        _jumpPress = new PressListener(Jump);
     }
 
     /// <summary>The steering axis used while the movement stick is not held (-1..1, Y forward); code and tests set it.</summary>
     public Vector2 InputAxis { get; set; }
 
     /// <summary>Deep enough in a water volume to swim (found at the last physics step).</summary>
-    public bool IsSwimming { get; private set; }
+    public bool IsSwimming => _swim.IsSwimming;
 
     /// <summary>The water volume the dog is in, deep enough to swim or not (found at the last physics step), or null.</summary>
-    public WaterVolume? Water => _water;
+    public WaterVolume? Water => _zones.Water;
 
     /// <summary>Standing on something (found at the last physics step); false while swimming.</summary>
     public bool IsGrounded { get; private set; }
@@ -142,24 +136,7 @@ public sealed class DogMotor : Behaviour
     /// <summary>The dog's action: eats inside a food zone, drinks inside a drink zone, otherwise barks; raises <see cref="onAction"/> with its id.</summary>
     public void PerformAction()
     {
-        int id;
-        string state;
-        if (_inFood)
-        {
-            id = DogActions.Eat;
-            state = states.Eat;
-        }
-        else if (_inDrink)
-        {
-            id = DogActions.Drink;
-            state = states.Drink;
-        }
-        else
-        {
-            id = DogActions.Bark;
-            state = states.Bark;
-        }
-
+        int id = _zones.ActionHere(states, out string state);
         onAction?.Invoke(id);
         PlayAction(state);
     }
@@ -231,7 +208,7 @@ public sealed class DogMotor : Behaviour
         _runClipSpeed = ClipSpeed(states.Run);
         if (_body is not null)
         {
-            _usedGravity = _body.UseGravity;
+            _swim.TakeGravityOf(_body);
         }
     }
 
@@ -255,10 +232,10 @@ public sealed class DogMotor : Behaviour
     protected override void OnDisable()
     {
         UnbindButtons();
-        ForgetZones();
+        _zones.Forget();
         if (IsSwimming)
         {
-            StopSwimming();
+            _swim.Stop(_body);
         }
     }
 
@@ -268,7 +245,7 @@ public sealed class DogMotor : Behaviour
         var body = _body;
         if (body is null || !body.IsAlive || body.IsKinematic)
         {
-            ForgetZones();
+            _zones.Forget();
             return;
         }
 
@@ -277,7 +254,7 @@ public sealed class DogMotor : Behaviour
         var flat = new Vector3(velocity.X, 0f, velocity.Z);
         Speed = flat.Length();
 
-        UpdateSwimming();
+        _swim.Update(_zones.Water, body, Transform.Position.Y, SwimDepth);
         _sinceJump += dt;
         IsGrounded = !IsSwimming && _sinceJump >= JumpGroundIgnore && ProbeGround();
         _airTime = IsGrounded || IsSwimming ? 0f : _airTime + dt;
@@ -286,15 +263,14 @@ public sealed class DogMotor : Behaviour
             _jumped = false;
         }
 
-        var wish = WishDirection();
+        var wish = CameraSteering.Way(movementStick is { IsHeld: true } stick ? stick.Axis : InputAxis, cameraTransform);
         float top = IsSwimming ? swimSpeed : sprint?.LastValue == true ? sprintSpeed : walkSpeed;
         flat = Interp.MoveTowards(flat, wish * top, acceleration * dt);
 
         float vertical = velocity.Y;
-        if (IsSwimming && _water is { } water)
+        if (IsSwimming && _zones.Water is { } water)
         {
-            float floatAt = water.SurfaceHeight - SwimDepth;
-            vertical = Math.Clamp((floatAt - Transform.Position.Y) * buoyancy, -1.5f, 1.5f);
+            vertical = Swimming.FloatSpeed(water, Transform.Position.Y, SwimDepth, buoyancy);
         }
 
         if (_jumpRequest > 0f)
@@ -324,7 +300,7 @@ public sealed class DogMotor : Behaviour
         }
 
         // Found again by this step's trigger hooks.
-        ForgetZones();
+        _zones.Forget();
     }
 
     /// <summary>Runs every frame: lets go of a carried thing someone hid, then picks the animator state from what the body does.</summary>
@@ -386,71 +362,10 @@ public sealed class DogMotor : Behaviour
     }
 
     /// <summary>Runs after the physics step in which the dog's collider enters a trigger: notes food, drink and water.</summary>
-    protected override void OnTriggerEnter(Collider other) => NoteZone(other);
+    protected override void OnTriggerEnter(Collider other) => _zones.Note(other);
 
     /// <summary>Runs after every physics step the dog stays in a trigger: notes it again, since the notes are cleared each step.</summary>
-    protected override void OnTriggerStay(Collider other) => NoteZone(other);
-
-    private void NoteZone(Collider other)
-    {
-        var zone = other.SceneObject;
-        if (zone.GetComponent<FoodZone>() is { IsActiveAndEnabled: true })
-        {
-            _inFood = true;
-        }
-
-        if (zone.GetComponent<DrinkZone>() is { IsActiveAndEnabled: true })
-        {
-            _inDrink = true;
-        }
-
-        if (zone.GetComponent<WaterVolume>() is { IsActiveAndEnabled: true } water
-            && (_water is null || water.SurfaceHeight > _water.SurfaceHeight))
-        {
-            _water = water;
-        }
-    }
-
-    private void ForgetZones()
-    {
-        _inFood = false;
-        _inDrink = false;
-        _water = null;
-    }
-
-    private void UpdateSwimming()
-    {
-        if (_water is { IsAlive: true } water)
-        {
-            // Swims once deep enough and wades out only well above that depth, so it does not flicker at the edge;
-            // feet on a slope a little shallower than it floats wade too, or the water would hold a big dog down
-            // against a ramp it is trying to climb.
-            float depth = water.SurfaceHeight - Transform.Position.Y;
-            if (!IsSwimming && depth >= SwimDepth * 0.9f)
-            {
-                IsSwimming = true;
-                _usedGravity = _body!.UseGravity;
-                _body.UseGravity = false;
-            }
-            else if (IsSwimming && (depth < SwimDepth * 0.6f || (depth < SwimDepth * 0.8f && ProbeGround())))
-            {
-                StopSwimming();
-            }
-        }
-        else if (IsSwimming)
-        {
-            StopSwimming();
-        }
-    }
-
-    private void StopSwimming()
-    {
-        IsSwimming = false;
-        if (_body is { IsAlive: true } body)
-        {
-            body.UseGravity = _usedGravity;
-        }
-    }
+    protected override void OnTriggerStay(Collider other) => _zones.Note(other);
 
     private bool ProbeGround()
     {
@@ -476,39 +391,6 @@ public sealed class DogMotor : Behaviour
         return capsule.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
     }
 
-    private Vector3 WishDirection()
-    {
-        var axis = movementStick is { IsHeld: true } stick ? stick.Axis : InputAxis;
-        float length = axis.Length();
-        if (length < 1e-3f)
-        {
-            return Vector3.Zero;
-        }
-
-        if (length > 1f)
-        {
-            axis /= length;
-        }
-
-        var forward = Vector3.UnitZ;
-        if (cameraTransform is { } camera && camera.Owner.IsAlive)
-        {
-            var look = camera.Forward;
-            forward = new Vector3(look.X, 0f, look.Z);
-            if (forward.LengthSquared() < 1e-4f)
-            {
-                // Looking straight down: the top of the picture is ahead.
-                var up = camera.Up;
-                forward = new Vector3(up.X, 0f, up.Z);
-            }
-
-            forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.UnitZ;
-        }
-
-        var right = Ground.RightOf(forward);
-        return (forward * axis.Y) + (right * axis.X);
-    }
-
     private Transform MouthTransform() => _mouth is { } mouth && mouth.Owner.IsAlive ? mouth : Transform;
 
     private void PlayAction(string state)
@@ -531,21 +413,15 @@ public sealed class DogMotor : Behaviour
     private void BindButtons()
     {
         UnbindButtons();
-        _boundAction = actionButton;
-        _boundPickUp = pickUpButton;
-        _boundJump = jumpButton;
-        _boundAction?.onPressed.AddListener(_performAction);
-        _boundPickUp?.onPressed.AddListener(_pickUpOrDrop);
-        _boundJump?.onPressed.AddListener(_jump);
+        _actionPress.Bind(actionButton);
+        _pickUpPress.Bind(pickUpButton);
+        _jumpPress.Bind(jumpButton);
     }
 
     private void UnbindButtons()
     {
-        _boundAction?.onPressed.RemoveListener(_performAction);
-        _boundPickUp?.onPressed.RemoveListener(_pickUpOrDrop);
-        _boundJump?.onPressed.RemoveListener(_jump);
-        _boundAction = null;
-        _boundPickUp = null;
-        _boundJump = null;
+        _actionPress.Unbind();
+        _pickUpPress.Unbind();
+        _jumpPress.Unbind();
     }
 }
