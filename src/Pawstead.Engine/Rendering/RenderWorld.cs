@@ -3,6 +3,8 @@ namespace Pawstead.Engine.Rendering;
 /// <summary>What the renderer draws: the enabled cameras, lights and mesh renderers of the loaded scenes.</summary>
 public sealed class RenderWorld
 {
+    public const string MainCameraTag = "MainCamera";
+
     private readonly List<Camera> _cameras = [];
     private readonly List<Light> _lights = [];
     private readonly List<MeshRenderer> _renderers = [];
@@ -15,6 +17,26 @@ public sealed class RenderWorld
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     public IReadOnlyList<Light> Lights => _lights;
+
+    /// <summary>
+    /// The camera the scene is seen through: the first enabled camera tagged <see cref="MainCameraTag"/>, or, when
+    /// none is, the enabled camera drawn over all the others; null with no camera on.
+    /// </summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var camera in _cameras)
+            {
+                if (camera.SceneObject.CompareTag(MainCameraTag))
+                {
+                    return camera;
+                }
+            }
+
+            return _cameras.Count > 0 ? _cameras[^1] : null;
+        }
+    }
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 

@@ -88,6 +88,22 @@ public sealed class ObjectiveMarkerTests
     }
 
     [Fact]
+    public void The_markers_paw_badge_keeps_facing_the_players_camera()
+    {
+        var (game, guide) = Enter(1);
+        var badge = Goal(guide, 1).marker!.FindDeep("Badge")!.Transform;
+        var camera = ObjectivesManager.instance!.playerCamera!.Transform;
+        var master = DogMaster.instance!.Transform;
+        var start = master.Position;
+
+        // The master walks off with the marker over him, so the badge must keep turning to stay face on.
+        game.StepUntil(() => Flat(master.Position - start) > 2f, maxSeconds: 20);
+
+        var toCamera = Vector3.Normalize(camera.Position - badge.Position);
+        Assert.True(Vector3.Dot(badge.Forward, toCamera) > 0.99f, $"the badge faces {badge.Forward}, the camera is {toCamera}");
+    }
+
+    [Fact]
     public void The_marker_of_the_hopping_ball_stays_on_the_floor_under_it_and_its_arrow_over_it()
     {
         var (game, guide) = Enter(3);

@@ -15,14 +15,19 @@ namespace Pawstead.Game.Content.Scenes;
 /// </summary>
 internal static class ObjectiveMarker
 {
+    /// <summary>How high over the arrow's tip the paw badge floats.</summary>
+    public const float BadgeHeight = 0.44f;
+
     /// <summary>The ring's outer radius at scale 1.</summary>
     public const float RingRadius = 0.55f;
 
     private static readonly ColorRgba Gold = ColorRgba.FromHex("#FFC83D");
     private static readonly ColorRgba Glow = ColorRgba.FromHex("#FFE9A3");
+    private static readonly ColorRgba Paw = ColorRgba.FromHex("#7A4B2A");
     private static readonly Color4 Bright = new(1.25f, 1.2f, 1.05f);
     private static readonly Lazy<Mesh> RingShape = new(BuildRing);
     private static readonly Lazy<Mesh> ArrowShape = new(BuildArrow);
+    private static readonly Lazy<Mesh> BadgeShape = new(BuildBadge);
 
     /// <summary>
     /// A marker under <paramref name="parent"/> at a point on the floor (in world space). A smaller
@@ -40,6 +45,13 @@ internal static class ObjectiveMarker
         var arrow = marker.CreateChild("Arrow");
         Draw(arrow, ArrowShape.Value);
         arrow.AddComponent<MarkerArrow>(a => a.height = arrowHeight);
+
+        // A coin with a paw print over the arrow, turned to the player wherever they stand, so the mark reads
+        // as the game's own sign and not as a stray cone.
+        var badge = arrow.CreateChild("Badge");
+        badge.Transform.LocalPosition = new Vector3(0f, BadgeHeight, 0f);
+        Draw(badge, BadgeShape.Value);
+        badge.AddComponent<LookAtCamera>();
         return marker;
     }
 
@@ -66,13 +78,28 @@ internal static class ObjectiveMarker
         static Vector3 Ring(float a, float r) => new(MathF.Sin(a) * r, 0.02f, MathF.Cos(a) * r);
     }
 
-    /// <summary>A cone pointing down with its tip at the part's origin, and a glowing bead over it.</summary>
+    /// <summary>A cone pointing down with its tip at the part's origin.</summary>
     private static Mesh BuildArrow()
     {
         var b = new MeshBuilder();
         var cone = Matrix4x4.CreateScale(0.13f, 0.28f, 0.13f) * Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0f, 0.14f, 0f);
         b.Cone(cone, Gold, 8);
-        b.Sphere(new Vector3(0f, 0.37f, 0f), new Vector3(0.09f), Glow, 8, 5);
         return b.Build("ObjectiveMarkerArrow");
+    }
+
+    /// <summary>A glowing coin facing +Z with a paw print on its face.</summary>
+    private static Mesh BuildBadge()
+    {
+        var b = new MeshBuilder();
+        b.Cylinder(Matrix4x4.CreateScale(0.12f, 0.03f, 0.12f) * Matrix4x4.CreateRotationX(MathF.PI / 2f), Glow, 14);
+        b.Sphere(new Vector3(0f, -0.025f, 0.016f), new Vector3(0.042f, 0.036f, 0.01f), Paw, 8, 4);
+        for (int i = 0; i < 4; i++)
+        {
+            float x = (i - 1.5f) * 0.032f;
+            float y = i is 0 or 3 ? 0.03f : 0.052f;
+            b.Sphere(new Vector3(x, y, 0.016f), new Vector3(0.016f, 0.019f, 0.008f), Paw, 6, 3);
+        }
+
+        return b.Build("ObjectiveMarkerBadge");
     }
 }

@@ -48,6 +48,7 @@ public static class StoryScene
         menuCamera.AddComponent<GameCamera>(c => c.FarClip = 160f);
 
         var playerCameraObject = scene.CreateObject("PlayerCamera");
+        playerCameraObject.Tag = RenderWorld.MainCameraTag;
         playerCameraObject.AddComponent<GameCamera>(c =>
         {
             // Above the opening's shots (its last one stays on), below the views that cover play for a while:
@@ -101,6 +102,7 @@ public static class StoryScene
         var contentParts = StoryContentBuilder.Build(scene, anchors, master);
         var content = contentParts.Objectives;
         GoalPointerBuilder.Build(ui.ObjectivePanel.Parent!, playerCameraObject.RequireComponent<GameCamera>(), freeLook, contentParts.Goals);
+        FaceThePlayer(content, playerCameraObject.RequireComponent<GameCamera>());
         master.playingSphere = contentParts.BouncingBall;
         var cutSceneDogs = DisplayDogs(scene, "CompletionDogs", out var completionRoot);
         var cut = completionRoot.AddComponent<InitialCutScene>(c =>
@@ -295,6 +297,21 @@ public static class StoryScene
             g.props = [.. anchors.KnockProps.Select(p => p.GetComponent<MischiefIncrement>()!)];
         });
         yield return 1f;
+    }
+
+    /// <summary>The objectives' signs turn to the player's camera, which is still off when they are built.</summary>
+    private static void FaceThePlayer(IEnumerable<SceneObject?> content, GameCamera camera)
+    {
+        var signs = new List<LookAtCamera>();
+        foreach (var part in content)
+        {
+            part?.GetComponentsInChildren(signs, includeInactive: true);
+        }
+
+        foreach (var sign in signs)
+        {
+            sign.lookAtCamera = camera;
+        }
     }
 
     private static SceneObject HiddenCamera(Scene scene, string name, int depth)
