@@ -19,7 +19,11 @@ public static class PawsteadGame
         ["DogSelection"] = "The kennel opens soon",
     };
 
-    /// <summary>The engine of the running game, which the game's static accessors and instance searches use.</summary>
+    /// <summary>
+    /// The engine of the running game. The running game owns it, bound here by <see cref="Attach"/>: the ad
+    /// network's reward callback (<see cref="Constants.RewardedAd"/>) and the dog's action listener are static
+    /// entry points with no component to ask, and they reach the live components through it.
+    /// </summary>
     public static GameEngine? Engine { get; private set; }
 
     /// <summary>The dog a run was started with on the command line, if any.</summary>
@@ -86,7 +90,7 @@ public static class PawsteadGame
     }
 
     /// <summary>
-    /// Binds the game's static accessors and instance searches to <paramref name="engine"/> and forgets the
+    /// Binds the game's static entry points and its settings store to <paramref name="engine"/> and forgets the
     /// instances of any earlier run. <see cref="Create"/> does this; tests that assemble an engine of their
     /// own call it directly.
     /// </summary>
@@ -109,9 +113,9 @@ public static class PawsteadGame
             return;
         }
 
-        if (Engine is { } engine && Story.ObjectivesManager.instance.IsLiveIn(engine))
+        if (Story.ObjectivesManager.LiveIn(Engine) is { } chain)
         {
-            Story.ObjectivesManager.instance!.currentActionId = id;
+            chain.currentActionId = id;
         }
     }
 

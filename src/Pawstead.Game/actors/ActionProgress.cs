@@ -6,7 +6,7 @@ namespace Pawstead.Game.Actors;
 public sealed class ActionProgress : ProgressSource
 {
     public override (int Done, int Total) Progress =>
-        ObjectivesManager.instance.IsLiveIn(Engine) && ObjectivesManager.instance!.PendingCompletion is var done && !double.IsNaN(done)
+        ObjectivesManager.LiveIn(Engine)?.PendingCompletion is { } done && !double.IsNaN(done)
             ? ((int)(done * 100), 100)
             : (0, 0);
 }

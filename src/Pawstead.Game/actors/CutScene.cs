@@ -50,10 +50,7 @@ public sealed class CutScene : Behaviour
 
         playFader?.SetActive(true);
         yield return Wait.Seconds(FadeTime);
-        if (ObjectivesManager.instance.IsLiveIn(Engine))
-        {
-            ObjectivesManager.instance!.CutSceneCompleted();
-        }
+        ObjectivesManager.LiveIn(Engine)?.CutSceneCompleted();
     }
 
     // A shot the scene gives no time is not held.

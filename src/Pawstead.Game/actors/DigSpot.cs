@@ -55,16 +55,13 @@ public sealed class DigSpot : ProgressSource
     {
         // After the frame's own reaction to the action (a bark), the dog puts its head down to dig.
         yield return Wait.EndOfFrame;
-        if (digState.Length > 0 && ObjectivesManager.instance.IsLiveIn(Engine) && ObjectivesManager.instance!.doggy is { } dog)
+        if (digState.Length > 0 && ObjectivesManager.LiveIn(Engine)?.doggy is { } dog)
         {
             dog.GetComponent<Animator>()?.Play(digState);
         }
 
         yield return Wait.Seconds(digSeconds);
         _digStarted = double.NaN;
-        if (ObjectivesManager.instance.IsLiveIn(Engine))
-        {
-            ObjectivesManager.instance!.ObjectiveCompleted();
-        }
+        ObjectivesManager.LiveIn(Engine)?.ObjectiveCompleted();
     }
 }

@@ -59,6 +59,9 @@ public sealed class DogMaster : Behaviour
     /// <summary>The latest master created.</summary>
     public static DogMaster? instance;
 
+    /// <summary>The remembered DogMaster when it is alive in <paramref name="engine"/>, otherwise null.</summary>
+    public static DogMaster? LiveIn(GameEngine? engine) => GameSingletons.Live(instance, engine);
+
     /// <summary>Element n − 1 is the route of objective n; an empty route means no route in that objective.</summary>
     public ObjectiveWayPoints[] objectiveWayPoints = [];
 
@@ -117,7 +120,7 @@ public sealed class DogMaster : Behaviour
 
     private static int N => Constants.ObjectiveNum;
 
-    private ObjectivesManager? Chain => ObjectivesManager.instance.IsLiveIn(Engine) ? ObjectivesManager.instance : null;
+    private ObjectivesManager? Chain => ObjectivesManager.LiveIn(Engine);
 
     /// <summary>
     /// Lets him set off for the current objective if the dog is near: a start entry containing "sitting",

@@ -11,6 +11,9 @@ public sealed class EnableEmojis : Behaviour
     /// <summary>The latest created.</summary>
     public static EnableEmojis? instance;
 
+    /// <summary>The remembered EnableEmojis when it is alive in <paramref name="engine"/>, otherwise null.</summary>
+    public static EnableEmojis? LiveIn(GameEngine? engine) => GameSingletons.Live(instance, engine);
+
     /// <summary>Called with each prop as it is counted.</summary>
     public void EnableNewParticle(MischiefIncrement prop)
     {

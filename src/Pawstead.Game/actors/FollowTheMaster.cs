@@ -31,12 +31,11 @@ public sealed class FollowTheMaster : ProgressSource
     /// <summary>Runs every frame: the walk is over when he has arrived with the dog beside him.</summary>
     protected override void OnUpdate()
     {
-        if (master is not { IsAlive: true } m || !m.RouteWalked || !ObjectivesManager.instance.IsLiveIn(Engine))
+        if (master is not { IsAlive: true } m || !m.RouteWalked || ObjectivesManager.LiveIn(Engine) is not { } chain)
         {
             return;
         }
 
-        var chain = ObjectivesManager.instance!;
         if (chain.PlayingDog() is not { } dog || Vector3.Distance(dog.Position, m.Transform.Position) > reach)
         {
             return;

@@ -18,6 +18,9 @@ public sealed class InitialCutScene : Behaviour
 
     public static InitialCutScene? instance;
 
+    /// <summary>The remembered InitialCutScene when it is alive in <paramref name="engine"/>, otherwise null.</summary>
+    public static InitialCutScene? LiveIn(GameEngine? engine) => GameSingletons.Live(instance, engine);
+
     public List<SceneObject> dogs = [];
     public Transform? mainCamera;
     public Transform? cameraInitialPosition;

@@ -86,17 +86,14 @@ public sealed class MischiefIncrement : Behaviour
     /// <summary>Runs every frame: a knocked prop that has gone down is counted.</summary>
     protected override void OnUpdate()
     {
-        if (!_touched || incremented || !IsDown || !EnableEmojis.instance.IsLiveIn(Engine))
+        if (!_touched || incremented || !IsDown || EnableEmojis.LiveIn(Engine) is not { } emojis)
         {
             return;
         }
 
-        EnableEmojis.instance!.EnableNewParticle(this);
+        emojis.EnableNewParticle(this);
         particle?.SetActive(false);
         incremented = true;
-        if (ObjectivesManager.instance.IsLiveIn(Engine))
-        {
-            ObjectivesManager.instance!.DecreaseNaughtiness();
-        }
+        ObjectivesManager.LiveIn(Engine)?.DecreaseNaughtiness();
     }
 }

@@ -6,5 +6,5 @@ namespace Pawstead.Game.Actors;
 public sealed class MischiefProgress : ProgressSource
 {
     public override (int Done, int Total) Progress =>
-        ObjectivesManager.instance.IsLiveIn(Engine) ? (ObjectivesManager.instance!.MischiefDone, ObjectivesManager.instance.MischiefNeeded) : (0, 0);
+        ObjectivesManager.LiveIn(Engine) is { } chain ? (chain.MischiefDone, chain.MischiefNeeded) : (0, 0);
 }

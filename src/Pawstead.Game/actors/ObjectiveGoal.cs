@@ -120,7 +120,7 @@ public sealed class ObjectiveGoal : Behaviour
     {
         GoalTarget? best = null;
         float bestDistance = float.MaxValue;
-        var dog = ObjectivesManager.instance.IsLiveIn(Engine) ? ObjectivesManager.instance!.PlayingDog() : null;
+        var dog = ObjectivesManager.LiveIn(Engine)?.PlayingDog();
         for (int i = 0; i < goals.Count; i++)
         {
             var g = goals[i];
@@ -170,7 +170,7 @@ public sealed class ObjectiveGoal : Behaviour
     private Vector3 FloorUnder(Vector3 at)
     {
         var origin = at + new Vector3(0f, 0.05f, 0f);
-        var dog = ObjectivesManager.instance.IsLiveIn(Engine) ? ObjectivesManager.instance!.doggy?.GetComponent<RigidBody>() : null;
+        var dog = ObjectivesManager.LiveIn(Engine)?.doggy?.GetComponent<RigidBody>();
         return Engine.Physics.Raycast(origin, -Vector3.UnitY, FloorSearch, out var hit, dog, hitTriggers: false, floorMask)
             ? hit.Point
             : at;

@@ -52,9 +52,9 @@ public sealed class PickupBall : Behaviour
         }
 
         ball = held.Owner;
-        if (DogMaster.instance.IsLiveIn(Engine))
+        if (DogMaster.LiveIn(Engine) is { } master)
         {
-            DogMaster.instance!.ball = ball;
+            master.ball = ball;
         }
     }
 

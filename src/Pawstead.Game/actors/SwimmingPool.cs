@@ -25,9 +25,9 @@ public sealed class SwimmingPool : Behaviour
         }
 
         swimmingDuration -= Engine.Clock.Delta;
-        if (swimmingDuration <= 0f && ObjectivesManager.instance.IsLiveIn(Engine))
+        if (swimmingDuration <= 0f)
         {
-            ObjectivesManager.instance!.ObjectiveCompleted();
+            ObjectivesManager.LiveIn(Engine)?.ObjectiveCompleted();
         }
     }
 }

@@ -16,10 +16,7 @@ public sealed class TaskCompleter : Behaviour
         var o = other.SceneObject;
         if (o.CompareTag(StoryTags.Animal))
         {
-            if (ObjectivesManager.instance.IsLiveIn(Engine))
-            {
-                ObjectivesManager.instance!.ObjectiveCompleted();
-            }
+            ObjectivesManager.LiveIn(Engine)?.ObjectiveCompleted();
 
             SceneObject.SetActive(false);
         }

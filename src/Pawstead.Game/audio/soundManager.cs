@@ -13,6 +13,9 @@ public sealed class soundManager : Behaviour
 {
     public static soundManager? instance;
 
+    /// <summary>The remembered soundManager when it is alive in <paramref name="engine"/>, otherwise null.</summary>
+    public static soundManager? LiveIn(GameEngine? engine) => GameSingletons.Live(instance, engine);
+
     public AudioSource? bgPlayer;
     public AudioSource? gameplayPlayer;
     public AudioSource? footSteps;
@@ -20,9 +23,6 @@ public sealed class soundManager : Behaviour
     public AudioClip? clickSound;
     public AudioClip? barking;
     public AudioClip? winning;
-
-    /// <summary>The live sound manager, or null when none exists (a destroyed one counts as missing).</summary>
-    public static soundManager? Live => instance is { IsAlive: true } ? instance : null;
 
     public void OnClick()
     {
@@ -74,7 +74,7 @@ public sealed class soundManager : Behaviour
     /// <summary>Keeps the first manager; a later copy destroys its own object.</summary>
     protected override void OnCreate()
     {
-        if (instance.IsLiveIn(Engine))
+        if (LiveIn(Engine) is not null)
         {
             Engine.Destroy(SceneObject);
         }

@@ -18,6 +18,9 @@ public sealed class AdsManager : Behaviour
     public const int BannerAlignment = (int)(AdAlignment.HorizontalCenter | AdAlignment.Bottom);
 
     public static AdsManager? instance;
+
+    /// <summary>The remembered AdsManager when it is alive in <paramref name="engine"/>, otherwise null.</summary>
+    public static AdsManager? LiveIn(GameEngine? engine) => GameSingletons.Live(instance, engine);
     public static string rewardType = "";
     public static int reward;
 
@@ -31,26 +34,6 @@ public sealed class AdsManager : Behaviour
     private BannerHandler? _bannerHandler;
     private InterstitialHandler? _interstitialHandler;
     private RewardedHandler? _rewardedHandler;
-
-    /// <summary>The live ad service: the remembered one if it still exists, otherwise whatever a search of the loaded scenes finds.</summary>
-    public static AdsManager? Instance
-    {
-        get
-        {
-            var engine = PawsteadGame.Engine;
-            if (engine is null)
-            {
-                return null;
-            }
-
-            if (!instance.IsLiveIn(engine))
-            {
-                instance = engine.FindObjectOfType<AdsManager>();
-            }
-
-            return instance;
-        }
-    }
 
     private AdsSdk Sdk => sdk ?? throw new InvalidOperationException("The ad service has no ad network.");
 
@@ -139,6 +122,11 @@ public sealed class AdsManager : Behaviour
     /// <summary>The consent gate: straight on when the question was answered before, otherwise the popup.</summary>
     protected override void OnCreate()
     {
+        if (LiveIn(Engine) is null)
+        {
+            instance = this;
+        }
+
         bool answered = Engine.Prefs.HasKey(ConsentKey);
         Engine.Log.Debug("AdsManager: boot.");
         if (answered)

@@ -16,7 +16,7 @@ public static partial class Constants
         if (_rewardType == "unlock")
         {
             // A reward that arrives after its scene has gone has nobody to grant it; skip it rather than fail.
-            if (SelectionManager.instance is { } selection && engine is not null && selection.IsLiveIn(engine))
+            if (SelectionManager.LiveIn(engine) is { } selection)
             {
                 selection.RewardDogUnlock();
             }
@@ -27,11 +27,11 @@ public static partial class Constants
         }
         else if (_rewardType == "X2")
         {
-            if (ObjectivesManager.instance is { } objectives && engine is not null && objectives.IsLiveIn(engine))
+            if (ObjectivesManager.LiveIn(engine) is { } objectives)
             {
                 if (!objectives.DoubleEarning())
                 {
-                    engine.Log.Debug("Reward \"X2\": this objective's earning was doubled already; nothing granted.");
+                    objectives.Engine.Log.Debug("Reward \"X2\": this objective's earning was doubled already; nothing granted.");
                 }
             }
             else

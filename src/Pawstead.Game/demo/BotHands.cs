@@ -77,7 +77,7 @@ internal sealed class BotHands
     /// </summary>
     private Vector3 AroundTheMaster(GameEngine engine, Vector3 at, Vector3 dir, Vector3 goal, RigidBody? body)
     {
-        if (!DogMaster.instance.IsLiveIn(engine) || DogMaster.instance!.SceneObject is not { ActiveInHierarchy: true } master)
+        if (DogMaster.LiveIn(engine)?.SceneObject is not { ActiveInHierarchy: true } master)
         {
             return dir;
         }

@@ -34,7 +34,7 @@ internal sealed class BotObjectives
     /// <summary>Does this frame's part of objective <paramref name="n"/>.</summary>
     public void Play(GameEngine engine, StoryGuide guide, ObjectivesManager chain, SceneObject dog, int n)
     {
-        var master = DogMaster.instance.IsLiveIn(engine) ? DogMaster.instance : null;
+        var master = DogMaster.LiveIn(engine);
         var content = guide.content[n];
         switch (n)
         {

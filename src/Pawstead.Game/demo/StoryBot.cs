@@ -130,7 +130,7 @@ public sealed class StoryBot : IInputSource
 
     private void Think(GameEngine engine)
     {
-        if (AdsManager.Instance?.sdk is { IsShowing: true } sdk)
+        if (AdsManager.LiveIn(engine)?.sdk is { IsShowing: true } sdk)
         {
             // A rewarded ad is watched to its reward before it is closed; an interstitial goes as soon as it can.
             _hands.Lift();
@@ -218,7 +218,7 @@ public sealed class StoryBot : IInputSource
 
             if (_hands.RealTime - _panelSince > 1.0)
             {
-                if (WantsDouble(guide) is { } doubled)
+                if (WantsDouble(engine, guide) is { } doubled)
                 {
                     _hands.Tap(doubled.SceneObject);
                 }
@@ -244,13 +244,12 @@ public sealed class StoryBot : IInputSource
             return;
         }
 
-        if (!ObjectivesManager.instance.IsLiveIn(engine) || !ObjectivesManager.instance!.SceneObject.ActiveInHierarchy)
+        if (ObjectivesManager.LiveIn(engine) is not { SceneObject.ActiveInHierarchy: true } chain)
         {
             _hands.Lift();
             return;
         }
 
-        var chain = ObjectivesManager.instance;
         int n = Constants.ObjectiveNum;
         if (n <= 0)
         {
@@ -319,14 +318,14 @@ public sealed class StoryBot : IInputSource
     /// The double button when the bot takes it: for the first objective of each day, as a player short of coins
     /// would, while a rewarded ad is to be had and the button has not paid yet.
     /// </summary>
-    private static Button? WantsDouble(StoryGuide guide)
+    private static Button? WantsDouble(GameEngine engine, StoryGuide guide)
     {
         if (Constants.ObjectiveNum != DoubledObjective + 1 || guide.doubleButton is not { Interactable: true } button)
         {
             return null;
         }
 
-        return AdsManager.Instance is { } ads && ads.IsRewardedAdAvailable() ? button : null;
+        return AdsManager.LiveIn(engine) is { } ads && ads.IsRewardedAdAvailable() ? button : null;
     }
 
     private void Tutorial(ObjectivesManager chain, StoryGuide guide)

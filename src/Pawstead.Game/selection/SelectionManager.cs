@@ -11,6 +11,9 @@ public sealed class SelectionManager : Behaviour
 {
     public static SelectionManager? instance;
 
+    /// <summary>The remembered SelectionManager when it is alive in <paramref name="engine"/>, otherwise null.</summary>
+    public static SelectionManager? LiveIn(GameEngine? engine) => GameSingletons.Live(instance, engine);
+
     public SceneObject? selectionBtns;
     public SceneObject? buyBtn;
 

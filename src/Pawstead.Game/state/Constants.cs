@@ -24,7 +24,11 @@ public static partial class Constants
 
     private static PreferenceStore? _store;
 
-    /// <summary>The store of the running game; set when the game is put together on an engine.</summary>
+    /// <summary>
+    /// The store of the running game. The running engine owns it (bound by <see cref="PawsteadGame.Attach"/>);
+    /// it is held statically because the game reads its settings and progress through these static names from
+    /// everywhere, scene builders included, and tests point it at a store of their own.
+    /// </summary>
     public static PreferenceStore Store
     {
         get => _store ?? throw new InvalidOperationException("The game has not been started: no preference store.");

@@ -7,9 +7,6 @@ public sealed partial class Manager
 {
     partial void PlaceMasterForNextObjective()
     {
-        if (DogMaster.instance.IsLiveIn(Engine))
-        {
-            DogMaster.instance!.UpdateMasterPosition();
-        }
+        DogMaster.LiveIn(Engine)?.UpdateMasterPosition();
     }
 }

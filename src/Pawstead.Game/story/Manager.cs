@@ -18,6 +18,9 @@ public sealed partial class Manager : Behaviour
 {
     public static Manager? instance;
 
+    /// <summary>The remembered Manager when it is alive in <paramref name="engine"/>, otherwise null.</summary>
+    public static Manager? LiveIn(GameEngine? engine) => GameSingletons.Live(instance, engine);
+
     public List<Template> displayDogs = [];
     public List<Transform?> mainMenuLocations = [];
     public List<Transform?> hurdleUnlockedLocations = [];
@@ -57,7 +60,7 @@ public sealed partial class Manager : Behaviour
 
     public void OnClickArena()
     {
-        AdsManager.Instance?.LogEvent("Arena_clicked");
+        AdsManager.LiveIn(Engine)?.LogEvent("Arena_clicked");
         if (!Constants.AllUnlocked)
         {
             unlockCondition?.SetActive(true);
@@ -65,7 +68,7 @@ public sealed partial class Manager : Behaviour
         }
 
         playFader?.SetActive(true);
-        AdsManager.Instance?.ShowAdds();
+        AdsManager.LiveIn(Engine)?.ShowAdds();
         Engine.Scenes.Load(2);
     }
 
@@ -100,7 +103,7 @@ public sealed partial class Manager : Behaviour
         bgTick?.SetActive(on);
         bgTick2?.SetActive(on);
         Constants.IsBg = on;
-        soundManager.Live?.BgPlayer();
+        soundManager.LiveIn(Engine)?.BgPlayer();
         PlayClickSound();
     }
 
@@ -108,19 +111,18 @@ public sealed partial class Manager : Behaviour
     public void OnClickX2Reward()
     {
         PlayClickSound();
-        if (ObjectivesManager.instance.IsLiveIn(Engine) && ObjectivesManager.instance!.earningDoubled)
+        if (ObjectivesManager.LiveIn(Engine) is { earningDoubled: true })
         {
             return;
         }
 
-        var ads = AdsManager.Instance;
-        if (ads is not null && ads.IsRewardedAdAvailable())
+        if (AdsManager.LiveIn(Engine) is { } ads && ads.IsRewardedAdAvailable())
         {
             ads.ShowRewardedAd("X2", 0);
         }
     }
 
-    public void PlayClickSound() => soundManager.Live?.OnClick();
+    public void PlayClickSound() => soundManager.LiveIn(Engine)?.OnClick();
 
     public void TaskCompleted()
     {
@@ -133,8 +135,8 @@ public sealed partial class Manager : Behaviour
     public void OnClickContinueTask()
     {
         PlayClickSound();
-        AdsManager.Instance?.ShowAdds();
-        if (ProgressManager.instance.IsLiveIn(Engine) && ProgressManager.instance!.showUnlockPopUp)
+        AdsManager.LiveIn(Engine)?.ShowAdds();
+        if (ProgressManager.LiveIn(Engine) is { showUnlockPopUp: true })
         {
             foodProgressPopup?.SetActive(true);
             return;
@@ -144,10 +146,10 @@ public sealed partial class Manager : Behaviour
         taskCompletedCamera?.SetActive(false);
         currentDisplayDog?.SetActive(false);
         mobileInputs?.SetActive(true);
-        if (ObjectivesManager.instance.IsLiveIn(Engine))
+        if (ObjectivesManager.LiveIn(Engine) is { } chain)
         {
-            ObjectivesManager.instance!.DisableInitialCam();
-            ObjectivesManager.instance.UpdateDogPosition();
+            chain.DisableInitialCam();
+            chain.UpdateDogPosition();
         }
 
         PlaceMasterForNextObjective();
@@ -156,14 +158,14 @@ public sealed partial class Manager : Behaviour
     /// <summary>Shows the unlocked hurdle group and leads on to the arena; a second tap does nothing.</summary>
     public void OnClickNextOnFoodPanel()
     {
-        if (!ProgressManager.instance.IsLiveIn(Engine) || !ProgressManager.instance!.showUnlockPopUp)
+        if (ProgressManager.LiveIn(Engine) is not { showUnlockPopUp: true } progress)
         {
             return;
         }
 
         PlayClickSound();
         foodProgressPopup?.SetActive(false);
-        ProgressManager.instance.showUnlockPopUp = false;
+        progress.showUnlockPopUp = false;
         int group = Constants.CurrentHurdle;
         if (group >= 0 && group < obstacles.Count)
         {
@@ -203,10 +205,7 @@ public sealed partial class Manager : Behaviour
 
     public void changeBehaviour()
     {
-        if (InitialCutScene.instance.IsLiveIn(Engine))
-        {
-            InitialCutScene.instance!.ChangeBehaviour();
-        }
+        InitialCutScene.LiveIn(Engine)?.ChangeBehaviour();
     }
 
     /// <summary>The index of the player's dog (the run's own or the saved choice) in a per-dog list; an index outside it falls back to the first.</summary>
@@ -248,7 +247,7 @@ public sealed partial class Manager : Behaviour
 
         if (Constants.IsBg)
         {
-            soundManager.Live?.BgPlayer();
+            soundManager.LiveIn(Engine)?.BgPlayer();
             bgTick?.SetActive(true);
             bgTick2?.SetActive(true);
         }
@@ -296,9 +295,9 @@ public sealed partial class Manager : Behaviour
 
     private IEnumerator<Wait> PlayClick()
     {
-        AdsManager.Instance?.LogEvent("story_clicked");
+        AdsManager.LiveIn(Engine)?.LogEvent("story_clicked");
         playFader?.SetActive(true);
-        AdsManager.Instance?.ShowAdds();
+        AdsManager.LiveIn(Engine)?.ShowAdds();
         yield return Wait.Seconds(1);
 
         modePanel?.SetActive(false);

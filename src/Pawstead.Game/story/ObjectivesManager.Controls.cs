@@ -199,7 +199,7 @@ public sealed partial class ObjectivesManager
         {
             barking = true;
             Invoke(nameof(BarkingOff), BarkSeconds);
-            soundManager.Live?.Bark();
+            soundManager.LiveIn(Engine)?.Bark();
             return;
         }
 
@@ -222,13 +222,13 @@ public sealed partial class ObjectivesManager
 
     public void OnPickup()
     {
-        soundManager.Live?.OnClick();
+        soundManager.LiveIn(Engine)?.OnClick();
         doggy?.GetComponent<Animator>()?.Play("Pick UP");
     }
 
     public void OnDrop()
     {
-        soundManager.Live?.OnClick();
+        soundManager.LiveIn(Engine)?.OnClick();
         doggy?.GetComponent<Animator>()?.Play("Drop");
     }
 
@@ -258,7 +258,7 @@ public sealed partial class ObjectivesManager
         }
 
         AlignFlagsWithNumber();
-        soundManager.Live?.InGameplay();
+        soundManager.LiveIn(Engine)?.InGameplay();
         currentActionId = -1;
         CheckObjectives();
         if (N <= 0)

@@ -18,6 +18,9 @@ public sealed partial class ObjectivesManager : Behaviour
 {
     public static ObjectivesManager? instance;
 
+    /// <summary>The remembered ObjectivesManager when it is alive in <paramref name="engine"/>, otherwise null.</summary>
+    public static ObjectivesManager? LiveIn(GameEngine? engine) => GameSingletons.Live(instance, engine);
+
     public List<string> objectives = [];
     public List<string> objectivesPrefs = [];
     public List<SceneObject?> inGameObjects = [];
@@ -116,7 +119,7 @@ public sealed partial class ObjectivesManager : Behaviour
             objectiveNumber.Content = "#" + n.ToString(CultureInfo.InvariantCulture);
         }
 
-        AdsManager.Instance?.LogEvent("Completed " + (n >= 0 && n < objectives.Count ? objectives[n] : ""));
+        AdsManager.LiveIn(Engine)?.LogEvent("Completed " + (n >= 0 && n < objectives.Count ? objectives[n] : ""));
         N = n + 1;
         currentObjectiveNum++;
 
@@ -124,9 +127,8 @@ public sealed partial class ObjectivesManager : Behaviour
         mobileCanvas?.SetActive(false);
         doggy?.SetActive(false);
 
-        if (InitialCutScene.instance.IsLiveIn(Engine) && initialCutSceneCamera is not null)
+        if (InitialCutScene.LiveIn(Engine) is { } cut && initialCutSceneCamera is not null)
         {
-            var cut = InitialCutScene.instance!;
             if (doggy is not null)
             {
                 cut.Transform.SetPositionAndRotation(doggy.Transform.Position, doggy.Transform.Rotation);
@@ -143,10 +145,7 @@ public sealed partial class ObjectivesManager : Behaviour
             UpdateEarning();
         }
 
-        if (ProgressManager.instance.IsLiveIn(Engine))
-        {
-            ProgressManager.instance!.CheckProgress();
-        }
+        ProgressManager.LiveIn(Engine)?.CheckProgress();
 
         if (currentObjectiveNum >= 0 && currentObjectiveNum < inGameObjects.Count)
         {
@@ -236,21 +235,21 @@ public sealed partial class ObjectivesManager : Behaviour
 
     public void OnClickPause()
     {
-        soundManager.Live?.OnClick();
+        soundManager.LiveIn(Engine)?.OnClick();
         ReleaseMovementStick();
         pausePanel?.SetActive(true);
     }
 
     public void OnClickResume()
     {
-        soundManager.Live?.OnClick();
+        soundManager.LiveIn(Engine)?.OnClick();
         pausePanel?.SetActive(false);
     }
 
     public void OnClickHome()
     {
-        soundManager.Live?.OnClick();
-        AdsManager.Instance?.ShowAdds();
+        soundManager.LiveIn(Engine)?.OnClick();
+        AdsManager.LiveIn(Engine)?.ShowAdds();
         Engine.Scenes.Load((int)Scene.MainMenu);
     }
 

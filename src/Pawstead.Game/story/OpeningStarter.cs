@@ -30,7 +30,7 @@ public sealed class OpeningStarter : Behaviour
             return;
         }
 
-        if (ObjectivesManager.instance.IsLiveIn(Engine) && ObjectivesManager.instance!.doggy is { ActiveInHierarchy: true })
+        if (ObjectivesManager.LiveIn(Engine)?.doggy is { ActiveInHierarchy: true })
         {
             storyPanel.SetActive(false);
             Enabled = false;

@@ -14,6 +14,9 @@ public sealed class ProgressManager : Behaviour
 {
     public static ProgressManager? instance;
 
+    /// <summary>The remembered ProgressManager when it is alive in <paramref name="engine"/>, otherwise null.</summary>
+    public static ProgressManager? LiveIn(GameEngine? engine) => GameSingletons.Live(instance, engine);
+
     public List<Image> bars = [];
 
     /// <summary>Per bar, the icon of its group: drawn in <see cref="lockedColor"/> until the bar is full, then in <see cref="unlockedColor"/>.</summary>
@@ -31,10 +34,7 @@ public sealed class ProgressManager : Behaviour
     /// <summary>Called by the objective chain at each completion, after the objective number has advanced.</summary>
     public void CheckProgress()
     {
-        if (InitialCutScene.instance.IsLiveIn(Engine))
-        {
-            InitialCutScene.instance!.ChangeBehaviour();
-        }
+        InitialCutScene.LiveIn(Engine)?.ChangeBehaviour();
 
         if (Constants.AllUnlocked)
         {

@@ -14,7 +14,7 @@ public sealed class SceneButton : Behaviour
 
     public void OnClickLoad()
     {
-        soundManager.Live?.OnClick();
+        soundManager.LiveIn(Engine)?.OnClick();
         if (returnToGameplay is { } back)
         {
             Constants.ReturnToGameplay = back;

@@ -77,7 +77,7 @@ internal sealed class HeadlessStory : IInputSource
                 return;
             }
 
-            if (_byHand && Game.Boot.AdsManager.Instance?.sdk is { IsShowing: true, CloseButton: { ActiveInHierarchy: true } close })
+            if (_byHand && Game.Boot.AdsManager.LiveIn(Engine)?.sdk is { IsShowing: true, CloseButton: { ActiveInHierarchy: true } close })
             {
                 Click(close);
                 continue;
@@ -128,6 +128,6 @@ internal sealed class HeadlessStory : IInputSource
     public Engine.Ui.RectF Banner()
     {
         StepUntil(() => Find("AdsSdk").FindDeep("Banner") is { ActiveInHierarchy: true }, "banner");
-        return Game.Boot.AdsManager.Instance!.sdk!.BannerAreaOnScreen;
+        return Game.Boot.AdsManager.LiveIn(Engine)!.sdk!.BannerAreaOnScreen;
     }
 }

@@ -18,7 +18,7 @@ public sealed class AdServiceTests
     public void The_banner_comes_ten_seconds_after_the_first_frame_if_one_is_loaded_then(AdNetworkFill fill, bool shown)
     {
         var game = InMenu(fill);
-        var sdk = AdsManager.Instance!.sdk!;
+        var sdk = AdsManager.LiveIn(game.Engine)!.sdk!;
         Assert.Equal(true, sdk.GdprConsent);
         Assert.Equal(false, sdk.CoppaUnderAge);
         Assert.Equal(false, sdk.CcpaDoNotSell);
@@ -49,13 +49,13 @@ public sealed class AdServiceTests
         Constants.Coins = 40;
         game.Engine.Clock.TimeScale = 0.5;
 
-        AdsManager.Instance!.ShowRewardedAd("X2", 0);
+        AdsManager.LiveIn(game.Engine)!.ShowRewardedAd("X2", 0);
         game.Step(3);
 
         Assert.Equal(("X2", 0), (AdsManager.rewardType, AdsManager.reward));
         Assert.Equal(40, Constants.Coins);
         Assert.Equal(0.5, game.Engine.Clock.TimeScale);
-        Assert.False(AdsManager.Instance.sdk!.IsShowing);
+        Assert.False(AdsManager.LiveIn(game.Engine)!.sdk!.IsShowing);
         Assert.Equal("", objectives.totalEarning!.Content);
     }
 
@@ -65,7 +65,7 @@ public sealed class AdServiceTests
         var game = InMenu(AdNetworkFill.Instant);
         var objectives = AddObjectives(game);
         Constants.Coins = 40;
-        var ads = AdsManager.Instance!;
+        var ads = AdsManager.LiveIn(game.Engine)!;
 
         ads.ShowRewardedAd("X2", 0);
         Assert.Equal(0, game.Engine.Clock.TimeScale);
@@ -84,7 +84,7 @@ public sealed class AdServiceTests
         var game = InMenu(AdNetworkFill.Instant);
         AddObjectives(game);
         Constants.Coins = 40;
-        var ads = AdsManager.Instance!;
+        var ads = AdsManager.LiveIn(game.Engine)!;
 
         ads.ShowRewardedAd("X2", 0);
         game.StepSeconds(1);
@@ -142,7 +142,7 @@ public sealed class AdServiceTests
     public void No_interstitial_shows_until_the_first_real_objective_is_done(int objective, bool storyPlayedThrough, bool shown)
     {
         var game = InMenu(AdNetworkFill.Instant);
-        var ads = AdsManager.Instance!;
+        var ads = AdsManager.LiveIn(game.Engine)!;
         ads.ShowAdds();
         game.Step(2);
         Assert.False(ads.sdk!.IsShowing);
@@ -160,7 +160,7 @@ public sealed class AdServiceTests
     public void An_interstitial_stops_the_clock_and_its_close_sets_it_to_one_whatever_it_was()
     {
         var game = InMenu(AdNetworkFill.Instant, objective: 2);
-        var ads = AdsManager.Instance!;
+        var ads = AdsManager.LiveIn(game.Engine)!;
         game.Engine.Clock.TimeScale = 0.5;
 
         ads.ShowAdds();
@@ -179,7 +179,7 @@ public sealed class AdServiceTests
     {
         var game = InMenu(AdNetworkFill.None);
         game.Engine.Clock.TimeScale = 0.5;
-        AdsManager.Instance!.ShowAdds();
+        AdsManager.LiveIn(game.Engine)!.ShowAdds();
         Assert.Equal(0.5, game.Engine.Clock.TimeScale);
         Assert.True(game.Log.Contains("no interstitial cached"));
     }

@@ -44,12 +44,12 @@ public sealed class ConsentGateTests
     public void The_boot_object_survives_into_the_menu_as_the_one_ad_service_with_the_clock_running()
     {
         var game = GameDriver.Start();
-        var boot = AdsManager.Instance;
+        var boot = AdsManager.LiveIn(game.Engine);
         Assert.NotNull(boot);
         game.Click("AcceptButton");
         game.StepUntil(() => game.SceneName == "MainMenu");
 
-        Assert.Same(boot, AdsManager.Instance);
+        Assert.Same(boot, AdsManager.LiveIn(game.Engine));
         Assert.True(boot!.IsAlive);
         Assert.Equal(1.0, game.Engine.Clock.TimeScale);
     }

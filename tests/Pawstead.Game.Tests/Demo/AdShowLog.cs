@@ -19,7 +19,7 @@ internal sealed class AdShowLog(GameDriver game)
     /// <summary>Call once a frame; a <paramref name="condition"/> passed through is returned, for step loops.</summary>
     public bool Sample(bool condition = false)
     {
-        var shown = AdsManager.Instance?.sdk?.Showing;
+        var shown = AdsManager.LiveIn(game.Engine)?.sdk?.Showing;
         if (shown is not null && !ReferenceEquals(shown, _last))
         {
             Shows.Add((shown.Kind, game.Engine.Clock.Time, Constants.ObjectiveNum));

@@ -32,7 +32,7 @@ public sealed class GameplayManagerTests
     {
         // At the chase: neither completion brings hurdles, whose news would take the completion card's place.
         var game = InStory(objective: StoryTable.ChaseIndex, coins: 500);
-        var ads = AdsManager.Instance!.sdk!;
+        var ads = AdsManager.LiveIn(game.Engine)!.sdk!;
         var button = game.Find("DoubleButton");
 
         CompleteObjective(game);
@@ -84,7 +84,7 @@ public sealed class GameplayManagerTests
         var game = ToMenu(objective, coins, returning: false);
         game.Step();
         game.Click("PlayButton");
-        game.StepUntil(() => ObjectivesManager.instance.IsLiveIn(game.Engine) && ObjectivesManager.instance!.doggy is { ActiveInHierarchy: true }, maxSeconds: 10);
+        game.StepUntil(() => ObjectivesManager.LiveIn(game.Engine)?.doggy is { ActiveInHierarchy: true }, maxSeconds: 10);
         return game;
     }
 

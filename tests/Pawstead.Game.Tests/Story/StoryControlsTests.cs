@@ -121,7 +121,7 @@ public sealed class StoryControlsTests
         Assert.Equal(1, audio.Count(AudioRecordKind.OneShot, "bark"));
         rig.Stage.StepSeconds(0.5);
         Assert.False(rig.Chain.barking);
-        Assert.NotNull(soundManager.Live);
+        Assert.NotNull(soundManager.LiveIn(rig.Stage.Engine));
     }
 
     private static void Drag(ChainRig rig, Pawstead.Animals.Controls.MobileJoystick stick, double seconds)
