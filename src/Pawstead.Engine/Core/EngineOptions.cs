@@ -4,6 +4,7 @@ using Pawstead.Engine.Logging;
 using Pawstead.Engine.Persistence;
 using Pawstead.Engine.Platform;
 using Pawstead.Engine.Scenes;
+using Pawstead.Engine.Web;
 
 namespace Pawstead.Engine.Core;
 
@@ -21,6 +22,11 @@ public sealed class EngineOptions
     public IPlatformHost? Platform { get; init; }
 
     public Log? Log { get; init; }
+
+    /// <summary>The folder of the download cache; when unset, a folder of this engine's own under the temporary folder.</summary>
+    public string? CacheFolder { get; init; }
+
+    public WebLimits? WebLimits { get; init; }
 
     /// <summary>The seed of the engine's random draws; when unset the engine picks one and logs it.</summary>
     public int? Seed { get; init; }

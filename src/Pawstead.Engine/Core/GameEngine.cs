@@ -9,6 +9,7 @@ using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Scenes;
 using Pawstead.Engine.Timing;
 using Pawstead.Engine.Ui;
+using Pawstead.Engine.Web;
 
 namespace Pawstead.Engine.Core;
 
@@ -33,6 +34,9 @@ public sealed class GameEngine
         Audio = new AudioSystem(options.Audio ?? new RecordingAudioBackend());
         Platform = new PlatformServices(options.Platform ?? new HeadlessPlatformHost(), Log);
         InputSource = options.Input;
+        Web = new WebCache(
+            options.CacheFolder ?? Path.Combine(Path.GetTempPath(), "pawstead-cache-" + Guid.NewGuid().ToString("N")),
+            options.WebLimits);
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
         Ui = new UiSystem(this);
@@ -66,6 +70,9 @@ public sealed class GameEngine
     public PlatformServices Platform { get; }
 
     public ScreenInfo Screen { get; } = new();
+
+    /// <summary>Web downloads through the local cache (made only when the first download is written).</summary>
+    public WebCache Web { get; }
 
     /// <summary>The cameras, lights and meshes the host's renderer draws.</summary>
     public RenderWorld Rendering { get; } = new();
