@@ -31,6 +31,15 @@ public sealed class GameLaunchOptions
     /// <summary>The seed of the game's random draws; a run without one picks a seed and logs it.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>The configured content bundles; without it the story world loads none and the Extras screen uses the defaults.</summary>
+    public Content.Packs.ContentCatalog? Content { get; init; }
+
+    /// <summary>Where downloaded bundles are cached; a throwaway folder when unset.</summary>
+    public string? CacheFolder { get; init; }
+
+    /// <summary>The bounds of a download (stall time-out, size); the engine's defaults when unset.</summary>
+    public Pawstead.Engine.Web.WebLimits? WebLimits { get; init; }
+
     /// <summary>Tests set this so a fault in a hook fails the test instead of being logged.</summary>
     public bool Strict { get; init; }
 }

@@ -52,13 +52,14 @@ public static class PawsteadGame
 
         var table = new SceneTable();
         table.Add(BootScene.Name, scene => BootScene.Build(scene, sdk!, next));
-        table.Add(StoryScene.Name, scene => StoryScene.Build(scene, sounds));
+        table.Add(StoryScene.Name, scene => StoryScene.Build(scene, sounds, options.Content));
         table.Add("Arena", scene => PlaceholderScene.BuildArena(scene, sounds));
         table.Add("DogSelection", scene => PlaceholderScene.BuildDogSelection(scene, sounds));
         table.Add(LoadingScene.Name, LoadingScene.Build);
         table.Add(YardScene.Name, YardScene.Build);
         table.Add(YardParadeScene.Name, YardParadeScene.Build);
         WorldPreviewScene.AddTo(table);
+        table.Add(ExtrasScene.Name, scene => ExtrasScene.Build(scene, sounds, options.Content ?? new()));
 
         if (options.StartScene is { } start)
         {
@@ -76,6 +77,8 @@ public static class PawsteadGame
             Log = options.Log,
             RethrowHookExceptions = options.Strict,
             Seed = options.Seed,
+            CacheFolder = options.CacheFolder,
+            WebLimits = options.WebLimits,
         });
 
         Attach(engine);

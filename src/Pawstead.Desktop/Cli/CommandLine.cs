@@ -40,6 +40,7 @@ internal static class CommandLine
         CliOption.Flag("--mute", "Start with the sound off.", s => s with { Muted = true }),
         CliOption.Value("--quality", "N", "Graphics quality for this run, 0 (fastest) to 5 (finest).", (s, v) => s with { Quality = IntIn("--quality", v, 0, 5) }),
         CliOption.Value("--dog", "N", "Play this run with dog N (0 to 5).", (s, v) => s with { Dog = IntIn("--dog", v, 0, 5) }),
+        CliOption.Value("--content-url", "URL", "Fetch content bundles from this server instead of the configured one.", (s, v) => s with { ContentUrl = WebAddress("--content-url", v) }),
         CliOption.Flag("--demo", "The story plays itself; any key, click or pad input takes over.", s => s with { Demo = true }),
     ];
 
@@ -168,6 +169,16 @@ internal static class CommandLine
         }
 
         return n;
+    }
+
+    private static string WebAddress(string option, string value)
+    {
+        if (!Pawstead.Engine.Platform.PlatformServices.IsWebAddress(value, out var uri))
+        {
+            throw new CommandLineException($"{option} needs an http or https address, not '{value}'");
+        }
+
+        return uri.AbsoluteUri;
     }
 
     private static double Seconds(string option, string value)

@@ -44,6 +44,9 @@ public sealed record LaunchSettings
     /// <summary>The dog to play this run with, instead of the chosen one.</summary>
     public int? Dog { get; init; }
 
+    /// <summary>The content server to fetch bundles from, in place of the one in the configured bundle list.</summary>
+    public string? ContentUrl { get; init; }
+
     /// <summary>The story bot plays until the player takes over.</summary>
     public bool Demo { get; init; }
 

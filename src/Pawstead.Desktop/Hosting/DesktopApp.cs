@@ -7,6 +7,8 @@ using Pawstead.Engine.Persistence;
 using Pawstead.Game;
 using Pawstead.Game.Demo;
 
+using Pawstead.Game.Content.Packs;
+
 namespace Pawstead.Desktop.Hosting;
 
 /// <summary>
@@ -120,6 +122,18 @@ internal static class DesktopApp
         log.Info(line);
     }
 
+    /// <summary>The bundle list beside the executable, with the command line's server in its place if one was given.</summary>
+    private static ContentCatalog LoadContentCatalog(LaunchSettings settings, Log log)
+    {
+        var catalog = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, ContentCatalog.FileName), out string? warning);
+        if (warning is not null)
+        {
+            log.Warning($"{ContentCatalog.FileName} is not used ({warning}); the built-in bundle list stands in.");
+        }
+
+        return settings.ContentUrl is { } url ? catalog with { Server = url } : catalog;
+    }
+
     private static int RunGame(LaunchSettings settings, DataFolders folders, PreferenceStore prefs, Log log)
     {
         if (!settings.Headless && DisplayCheck.Problem() is { } problem)
@@ -162,6 +176,8 @@ internal static class DesktopApp
                 Dog = settings.Dog,
                 AdFill = settings.AdFill,
                 Seed = settings.Seed,
+                Content = LoadContentCatalog(settings, log),
+                CacheFolder = folders.Cache,
             });
         }
         catch (ArgumentException) when (settings.StartScene is { } scene)

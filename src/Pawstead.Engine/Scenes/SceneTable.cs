@@ -25,6 +25,25 @@ public sealed class SceneTable
         return Add(name, scene => OneSlice(build, scene));
     }
 
+    /// <summary>
+    /// Adds a scene, or gives a scene of that name a new build keeping its index: scenes that arrive at run
+    /// time (from a downloaded bundle) may come again, newer.
+    /// </summary>
+    public SceneTable Set(string name, Action<Scene> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        for (int i = 0; i < _scenes.Count; i++)
+        {
+            if (string.Equals(_scenes[i].Name, name, StringComparison.Ordinal))
+            {
+                _scenes[i] = new SceneDefinition(name, i, scene => OneSlice(build, scene));
+                return this;
+            }
+        }
+
+        return Add(name, build);
+    }
+
     public SceneDefinition? Find(int buildIndex) => buildIndex >= 0 && buildIndex < _scenes.Count ? _scenes[buildIndex] : null;
 
     public SceneDefinition? Find(string name)

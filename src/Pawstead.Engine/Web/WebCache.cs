@@ -92,7 +92,6 @@ public sealed class WebCache
         string error;
         try
         {
-            Directory.CreateDirectory(Folder);
             await FetchAsync(download, part).ConfigureAwait(false);
             File.Move(part, download.EntryPath, overwrite: true);
             download.Finish(download.EntryPath, string.Empty);
@@ -145,6 +144,8 @@ public sealed class WebCache
 
     private async Task CopyAsync(Stream body, string part, WebDownload download, CancellationTokenSource stall)
     {
+        // Made only once a server answers, so an engine that never downloads leaves no folder behind.
+        Directory.CreateDirectory(Folder);
         var file = new FileStream(part, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16, useAsync: true);
         await using (file.ConfigureAwait(false))
         {

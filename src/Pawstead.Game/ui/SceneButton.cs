@@ -9,6 +9,9 @@ public sealed class SceneButton : Behaviour
 {
     public int sceneIndex;
 
+    /// <summary>When set, the scene of this name is loaded instead of <see cref="sceneIndex"/>.</summary>
+    public string? sceneName;
+
     /// <summary>When set, the button stores it as the return-to-story flag before it leaves.</summary>
     public bool? returnToGameplay;
 
@@ -18,6 +21,12 @@ public sealed class SceneButton : Behaviour
         if (returnToGameplay is { } back)
         {
             Constants.ReturnToGameplay = back;
+        }
+
+        if (sceneName is not null)
+        {
+            Engine.Scenes.Load(sceneName);
+            return;
         }
 
         Engine.Scenes.Load(sceneIndex);

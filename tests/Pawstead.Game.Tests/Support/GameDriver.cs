@@ -41,9 +41,10 @@ public sealed class GameDriver
     /// <summary>
     /// Starts the game; <paramref name="source"/> replaces the scripted pointer as the game's input when given, and
     /// <paramref name="seed"/> fixes its random draws (without it the engine picks a seed and logs it), and
-    /// <paramref name="dog"/> is the dog the run is started with, as on the command line.
+    /// <paramref name="dog"/> is the dog the run is started with, as on the command line; the content bundles,
+    /// their cache and download bounds come from <paramref name="bundles"/> when given.
     /// </summary>
-    public static GameDriver Start(PreferenceStore? prefs = null, AdNetworkFill fill = AdNetworkFill.Fill, string? startScene = null, Pawstead.Engine.Input.IInputSource? source = null, int? seed = null, int? dog = null)
+    public static GameDriver Start(PreferenceStore? prefs = null, AdNetworkFill fill = AdNetworkFill.Fill, string? startScene = null, Pawstead.Engine.Input.IInputSource? source = null, int? seed = null, int? dog = null, BundleSetup? bundles = null)
     {
         prefs ??= new MemoryPreferenceStore();
         var input = new PointerScript();
@@ -64,6 +65,9 @@ public sealed class GameDriver
             Strict = true,
             Seed = seed,
             Dog = dog,
+            Content = bundles?.Content,
+            CacheFolder = bundles?.CacheFolder,
+            WebLimits = bundles?.Limits,
         });
         engine.Screen.Width = 1280;
         engine.Screen.Height = 720;

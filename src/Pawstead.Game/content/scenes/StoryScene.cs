@@ -20,6 +20,7 @@ using Pawstead.Game.Content.Places.StoryWorld;
 using Pawstead.Game.Content.Ui;
 using GameCamera = Pawstead.Engine.Rendering.Camera;
 using Pawstead.Game.Content.Sounds;
+using Pawstead.Game.Content.Packs;
 
 namespace Pawstead.Game.Content.Scenes;
 
@@ -31,7 +32,7 @@ public static class StoryScene
 {
     public const string Name = "MainMenu";
 
-    public static IEnumerable<float> Build(Scene scene, SoundBank sounds)
+    public static IEnumerable<float> Build(Scene scene, SoundBank sounds, ContentCatalog? bundles = null)
     {
         var anchors = new StoryWorldAnchors();
         foreach (float p in StoryWorldBuilder.Build(scene, anchors))
@@ -296,6 +297,11 @@ public static class StoryScene
             g.bouncingBall = contentParts.BouncingBall;
             g.props = [.. anchors.KnockProps.Select(p => p.GetComponent<MischiefIncrement>()!)];
         });
+        if (bundles is not null)
+        {
+            SeasonalDecorations.Build(scene, bundles);
+        }
+
         yield return 1f;
     }
 

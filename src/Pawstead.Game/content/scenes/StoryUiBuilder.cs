@@ -8,6 +8,8 @@ using Pawstead.Game.Actors;
 using Pawstead.Game.Content.Sounds;
 using Pawstead.Game.Content.Story;
 
+using Pawstead.Game.UI;
+
 namespace Pawstead.Game.Content.Scenes;
 
 /// <summary>
@@ -41,6 +43,8 @@ public static class StoryUiBuilder
         var coinsCard = UiKit.Panel(menu, "Coins", TopRight, new Vector2(-220f, 80f), new Vector2(340f, 100f), Palette.Card, 50f).SceneObject;
         UiKit.Icon(coinsCard, "CoinIcon", "coin", new Vector2(0f, 0.5f), new Vector2(60f, 0f), 72f, Palette.Gold);
         var coins = UiKit.Label(coinsCard, "Amount", "0", Centre, new Vector2(30f, 0f), new Vector2(220f, 80f), 56f, Palette.Cocoa, bold: true);
+        var extras = menu.CreateChild("ExtrasTarget").AddComponent<SceneButton>(b => b.sceneName = ExtrasScene.Name);
+        UiKit.Button(menu, "ExtrasButton", "Extras", TopRight, new Vector2(-220f, 200f), new Vector2(340f, 100f), Palette.Sky, extras.OnClickLoad);
 
         var mode = UiKit.Group(menu, "ModePanel", Bottom, new Vector2(0f, -200f), new Vector2(1400f, 200f));
         var play = UiKit.Button(mode, "PlayButton", "Play", Centre, Vector2.Zero, new Vector2(420f, 150f), Palette.Leaf);

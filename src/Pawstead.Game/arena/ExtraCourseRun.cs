@@ -1,0 +1,85 @@
+using System.Globalization;
+using Pawstead.Engine.Core;
+using Pawstead.Engine.Ui;
+
+namespace Pawstead.Game.Arena;
+
+/// <summary>
+/// A downloaded course run against the clock: the time counts from the first frame, each gate clears once
+/// in any order, and when the last one clears the finish panel shows the time in whole seconds.
+/// </summary>
+public sealed class ExtraCourseRun : Behaviour
+{
+    public Text? timeText;
+    public Text? gatesText;
+    public SceneObject? finishPanel;
+    public Text? finishText;
+
+    private readonly List<ExtraCourseGate> _gates = [];
+    private readonly HashSet<ExtraCourseGate> _passed = [];
+    private double _time;
+    private int _shownSeconds = -1;
+
+    public bool Finished { get; private set; }
+
+    public int GatesLeft => _gates.Count - _passed.Count;
+
+    public double Time => _time;
+
+    public void Passed(ExtraCourseGate gate)
+    {
+        if (Finished || !_gates.Contains(gate) || !_passed.Add(gate))
+        {
+            return;
+        }
+
+        ShowGates();
+        if (GatesLeft > 0)
+        {
+            return;
+        }
+
+        Finished = true;
+        string seconds = Math.Round(_time, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture);
+        Engine.Log.Info("Course done in " + seconds + " s");
+        if (finishText is not null)
+        {
+            finishText.Content = "Course done in " + seconds + " s!";
+        }
+
+        finishPanel?.SetActive(true);
+    }
+
+    /// <summary>Before the first frame: finds the course's gates and shows how many are left.</summary>
+    protected override void OnStart()
+    {
+        SceneObject.GetComponentsInChildren(_gates, includeInactive: true);
+        finishPanel?.SetActive(false);
+        ShowGates();
+    }
+
+    /// <summary>Every frame: the clock, shown in whole seconds.</summary>
+    protected override void OnUpdate()
+    {
+        if (Finished)
+        {
+            return;
+        }
+
+        _time += Engine.Clock.Delta;
+        int seconds = (int)_time;
+        if (timeText is not null && seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            timeText.Content = seconds.ToString(CultureInfo.InvariantCulture) + " s";
+        }
+    }
+
+    private void ShowGates()
+    {
+        if (gatesText is not null)
+        {
+            gatesText.Content = "Hurdles left: " + GatesLeft.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}
