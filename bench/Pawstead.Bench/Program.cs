@@ -44,6 +44,9 @@ internal static class Program
             case "story":
                 StoryBench.Run(N(3000));
                 return 0;
+            case "bundles":
+                BundleBench.Run(N(5));
+                return 0;
             case "render3d":
                 return Render3DBench.Run(args[1..]);
             case "all":
@@ -54,9 +57,10 @@ internal static class Program
                 YardBench.Run(900);
                 WorldBench.Run(900);
                 StoryBench.Run(3000);
+                BundleBench.Run(5);
                 return Render3DBench.Run([]);
             default:
-                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, events, headless, yard, world, story, render3d, all)");
+                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, events, headless, yard, world, story, bundles, render3d, all)");
                 return 2;
         }
     }
