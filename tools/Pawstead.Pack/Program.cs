@@ -1,4 +1,5 @@
 using Pawstead.Game.Content.Packs;
+using Pawstead.Game.Content.Scenes;
 
 // Builds the game's content packs from their C# scene builders: dotnet run --project tools/Pawstead.Pack -- --out DIR
 if (args.Length != 2 || args[0] != "--out")
@@ -9,7 +10,7 @@ if (args.Length != 2 || args[0] != "--out")
 
 try
 {
-    foreach (string file in Packs.WriteAll(args[1]))
+    foreach (string file in Packs.WriteAll(args[1], PackWords.Create()))
     {
         Console.WriteLine($"{file} ({new FileInfo(file).Length} bytes)");
     }

@@ -5,6 +5,7 @@ using Pawstead.Engine.Core;
 using Pawstead.Engine.Scenes;
 using Pawstead.Engine.Web;
 using Pawstead.Game.Content.Packs;
+using Pawstead.Game.Content.Scenes;
 
 namespace Pawstead.Bench.Frame;
 
@@ -27,7 +28,7 @@ internal static class BundleBench
             var bytes = new byte[DownloadBytes];
             new Random(7).NextBytes(bytes);
             File.WriteAllBytes(Path.Combine(root, "big.bundle"), bytes);
-            Packs.WriteAll(root);
+            Packs.WriteAll(root, PackWords.Create());
             var server = ContentServerHost.StartAsync(new ContentServerOptions { Root = root }).GetAwaiter().GetResult();
             string url = new Uri(server.Address, "big.bundle").AbsoluteUri;
             Download(url, cache, rounds);

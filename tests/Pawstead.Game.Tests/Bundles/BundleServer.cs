@@ -4,6 +4,7 @@ using System.Text;
 using Microsoft.AspNetCore.Http;
 using Pawstead.ContentServer;
 using Pawstead.Game.Content.Packs;
+using Pawstead.Game.Content.Scenes;
 
 namespace Pawstead.Game.Tests.Bundles;
 
@@ -33,7 +34,7 @@ public sealed class BundleServer : IAsyncDisposable
     public static async Task<BundleServer> StartAsync()
     {
         string root = Directory.CreateTempSubdirectory("pawstead-server-").FullName;
-        Packs.WriteAll(root);
+        Packs.WriteAll(root, PackWords.Create());
         File.Copy(Path.Combine(root, CoursesPack.FileName), Path.Combine(root, Third));
         var server = new BundleServer(root);
         server._host = await ContentServerHost.StartAsync(new ContentServerOptions { Root = root, Gate = server.GateAsync });

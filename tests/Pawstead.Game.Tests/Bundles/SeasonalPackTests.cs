@@ -3,6 +3,7 @@ using Pawstead.Engine.Persistence;
 using Pawstead.Engine.Rendering;
 using Pawstead.Game.Boot;
 using Pawstead.Game.Content.Packs;
+using Pawstead.Game.Content.Scenes;
 using Pawstead.Game.Tests.Support;
 using Pawstead.Game.UI;
 

@@ -2,7 +2,6 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Pawstead.Engine.Bundles;
 using Pawstead.Engine.Platform;
-using Pawstead.Game.UI;
 
 namespace Pawstead.Game.Content.Packs;
 
@@ -83,23 +82,12 @@ public sealed record ContentCatalog
         return null;
     }
 
-    /// <summary>The downloader's records for a list: each file's address on the server.</summary>
-    public AssetBundleData[] Records(IReadOnlyList<CatalogBundle> bundles)
+    /// <summary>The address of a bundle file on the catalog's server.</summary>
+    public string AddressOf(CatalogBundle bundle)
     {
-        ArgumentNullException.ThrowIfNull(bundles);
+        ArgumentNullException.ThrowIfNull(bundle);
         var root = new Uri(Server.EndsWith('/') ? Server : Server + "/");
-        var records = new AssetBundleData[bundles.Count];
-        for (int i = 0; i < records.Length; i++)
-        {
-            records[i] = new AssetBundleData
-            {
-                bundleName = bundles[i].BundleName,
-                url = new Uri(root, Uri.EscapeDataString(bundles[i].File)).AbsoluteUri,
-                prefabName = [.. bundles[i].PrefabName],
-            };
-        }
-
-        return records;
+        return new Uri(root, Uri.EscapeDataString(bundle.File)).AbsoluteUri;
     }
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);

@@ -50,7 +50,7 @@ public static class ExtrasScene
             l.showContinue = true;
             l.continueButtonSplash = go;
             l.canLoadScene = true;
-            l.assetBundleData = catalog.Records(catalog.Extras);
+            l.assetBundleData = BundleRecords.From(catalog, catalog.Extras);
             l.vocabulary = PackWords.Create();
         });
         UiKit.Button(error, "RetryButton", "Retry", centre, new Vector2(0f, 120f), new Vector2(360f, 110f), Palette.Orange, loader.ResumeDownLoad);

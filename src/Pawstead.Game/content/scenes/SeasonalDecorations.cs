@@ -18,7 +18,7 @@ public static class SeasonalDecorations
         return scene.CreateObject("SeasonalBundles").AddComponent<LoadAssetBundles>(l =>
         {
             l.version = catalog.Version;
-            l.assetBundleData = catalog.Records(catalog.Seasonal);
+            l.assetBundleData = BundleRecords.From(catalog, catalog.Seasonal);
             l.vocabulary = PackWords.Create();
         });
     }

@@ -6,11 +6,11 @@ using Pawstead.Engine.Physics;
 using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Ui;
 using Pawstead.Game.Arena;
-using Pawstead.Game.Content.Scenes;
+using Pawstead.Game.Content.Packs;
 using Pawstead.Game.Content.Ui;
 using K = Pawstead.Engine.Bundles.BundleFieldKind;
 
-namespace Pawstead.Game.Content.Packs;
+namespace Pawstead.Game.Content.Scenes;
 
 /// <summary>
 /// What the game's bundles may ask for, beyond the engine's own words: the seasonal decorations of the
