@@ -4,6 +4,7 @@ using Pawstead.Engine.Core;
 using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Scenes;
 using Pawstead.Engine.Ui;
+using Pawstead.Game.Actors;
 
 namespace Pawstead.RenderProbe;
 
@@ -96,7 +97,8 @@ internal sealed class ProbeScene
         // As "instanced" both are one white mesh told apart by their tints, drawn in one instanced call.
         bool isStatic = _options.Variant is "static" or "hidden";
         bool shared = _options.Variant == "instanced";
-        AddCamera(scene, new Vector3(0f, 2f, 0f), new Vector3(0f, 1.2f, 12f), 50f).LayerCullDistances[10] = _options.CullDistance;
+        // The game's own per-layer distances, as the play cameras carry them, decide how far the props reach.
+        AddCamera(scene, new Vector3(0f, 2f, 0f), new Vector3(0f, 1.2f, 12f), 50f).SceneObject.AddComponent<DistanceDrawByLayer>(d => d.roomPropsDis = _options.CullDistance);
         AddSun(scene);
         Add(scene, "Ground", Box(new Vector3(60f, 0.2f, 80f), Grass), new Vector3(0f, -0.1f, 20f), true);
         var white = Box(new Vector3(1.5f), new ColorRgba(255, 255, 255));

@@ -51,8 +51,11 @@ internal sealed unsafe class TranslucentPass
         }
     }
 
-    /// <summary>Draws the see-through renderers in the view of <paramref name="frustum"/>, lit as <paramref name="uniforms"/> says.</summary>
-    public void Draw(in LitUniforms uniforms, in Frustum frustum, MeshCache meshes, int frontCull)
+    /// <summary>
+    /// Draws the see-through renderers in the view of <paramref name="cull"/> and within their layers' cull
+    /// distances, lit as <paramref name="uniforms"/> says.
+    /// </summary>
+    public void Draw(in LitUniforms uniforms, in CullView cull, MeshCache meshes, int frontCull)
     {
         DrawCalls = 0;
         if (_renderers.Count == 0)
@@ -71,7 +74,8 @@ internal sealed unsafe class TranslucentPass
             }
 
             var world = r.Transform.LocalToWorld;
-            if (!frustum.Intersects(mesh.Bounds.Transformed(world)))
+            var bounds = mesh.Bounds.Transformed(world);
+            if (!cull.Frustum.Intersects(bounds) || ViewMath.DistanceToBox(cull.CameraPosition, bounds.Min, bounds.Max) > cull.Limit(r.SceneObject.Layer))
             {
                 continue;
             }

@@ -363,7 +363,7 @@ public sealed class WorldRenderer
         }
 
         // See-through surfaces last, over everything they let show through.
-        _translucent.Draw(uniforms, cull.Frustum, _meshes, PassRenderer.CullOurBackFaces);
+        _translucent.Draw(uniforms, cull, _meshes, PassRenderer.CullOurBackFaces);
         _stats.DrawCalls += _translucent.DrawCalls;
     }
 

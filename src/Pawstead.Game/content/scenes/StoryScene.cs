@@ -47,6 +47,7 @@ public static class StoryScene
         var menuCamera = scene.CreateObject("MenuCamera");
         menuCamera.Transform.SetPositionAndRotation(anchors.MenuCameraPose.Position, anchors.MenuCameraPose.Rotation);
         menuCamera.AddComponent<GameCamera>(c => c.FarClip = 160f);
+        WorldReach.Add(menuCamera);
 
         var playerCameraObject = scene.CreateObject("PlayerCamera");
         playerCameraObject.Tag = RenderWorld.MainCameraTag;
@@ -57,6 +58,7 @@ public static class StoryScene
             c.Depth = 2;
             c.FarClip = 160f;
         });
+        WorldReach.Add(playerCameraObject);
         var wallStop = playerCameraObject.AddComponent<CameraWallStop>(w => w.layerMask = ~(1 << StoryMasterBuilder.CharacterLayer));
         var freeLook = playerCameraObject.AddComponent<FreeLookCamera>();
         playerCameraObject.SetActive(false);

@@ -53,6 +53,7 @@ public static class WorldPreviewScene
 
         var camera = scene.CreateObject("PreviewCamera");
         camera.AddComponent<Camera>(c => c.FarClip = 450f);
+        WorldReach.Add(camera);
         camera.AddComponent<PreviewOrbit>();
         yield return 1f;
     }
@@ -73,6 +74,7 @@ public static class WorldPreviewScene
             c.FieldOfView = 62f;
             c.FarClip = 450f;
         });
+        WorldReach.Add(camera);
         camera.AddComponent<PreviewTour>(t => t.Views = [.. InsideViews]);
         yield return 1f;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Physics;
 using Pawstead.Engine.Rendering;
+using Pawstead.Game.Actors;
 
 namespace Pawstead.Game.Content.Places.StoryWorld;
 
@@ -12,10 +13,10 @@ internal static class WorldKit
     public const int GroundLayer = 0;
 
     /// <summary>Furniture, garden things and the knock-over props: drawn within the props distance.</summary>
-    public const int PropsLayer = 10;
+    public const int PropsLayer = DistanceDrawByLayer.PropsLayer;
 
     /// <summary>The house's walls, the roof and the fence: drawn within the walls distance.</summary>
-    public const int WallsLayer = 11;
+    public const int WallsLayer = DistanceDrawByLayer.WallsLayer;
 
     public static SceneObject Group(SceneObject parent, string name, int layer = GroundLayer)
     {
