@@ -14,7 +14,7 @@ public sealed class ChangePosition : Behaviour
 
     public RigidBody? rb;
     public SceneObject? pickingBall;
-    public DogMaster? master;
+    public MasterBallThrow? masterBall;
     public Transform? particles;
 
     /// <summary>Where a landed ball may reappear; the last one is never drawn.</summary>
@@ -45,12 +45,12 @@ public sealed class ChangePosition : Behaviour
     /// <summary>Runs when the ball's body first touches another: a thrown ball lands.</summary>
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (master is null || !master.thrown)
+        if (masterBall is null || !masterBall.thrown)
         {
             return;
         }
 
-        master.thrown = false;
+        masterBall.thrown = false;
 
         // A draw below the count minus one: with several places the last is never used, with one it is place 0.
         randomNum = Engine.Random.Range(0, Math.Max(positions.Length - 1, 0));
@@ -73,6 +73,6 @@ public sealed class ChangePosition : Behaviour
 
         // The ball is in play again a second after it lands, however long it flew: the master's own restore comes a
         // second after the release, and a longer flight would otherwise leave the fetched ball counting for nothing.
-        master.Invoke(nameof(DogMaster.BallThrown), RbDelay);
+        masterBall.Invoke(nameof(MasterBallThrow.BallThrown), RbDelay);
     }
 }

@@ -9,7 +9,7 @@ namespace Pawstead.Game.Actors;
 /// </summary>
 public sealed class FollowTheMaster : ProgressSource
 {
-    public DogMaster? master;
+    public MasterRoute? masterRoute;
 
     /// <summary>How near him the dog must be when he arrives: close enough to be with him, not on his heels.</summary>
     public float reach = 3f;
@@ -18,7 +18,7 @@ public sealed class FollowTheMaster : ProgressSource
     {
         get
         {
-            if (master is not { IsAlive: true } m)
+            if (masterRoute is not { IsAlive: true } m)
             {
                 return (0, 0);
             }
@@ -31,7 +31,7 @@ public sealed class FollowTheMaster : ProgressSource
     /// <summary>Runs every frame: the walk is over when he has arrived with the dog beside him.</summary>
     protected override void OnUpdate()
     {
-        if (master is not { IsAlive: true } m || !m.RouteWalked || ObjectivesManager.LiveIn(Engine) is not { } chain)
+        if (masterRoute is not { IsAlive: true } m || !m.RouteWalked || ObjectivesManager.LiveIn(Engine) is not { } chain)
         {
             return;
         }

@@ -54,7 +54,7 @@ public sealed class PickupBall : Behaviour
         ball = held.Owner;
         if (DogMaster.LiveIn(Engine) is { } master)
         {
-            master.ball = ball;
+            master.Ball.ball = ball;
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class TaskCompleter : Behaviour
 
             SceneObject.SetActive(false);
         }
-        else if (o.GetComponent<DogMaster>() is { } master)
+        else if (o.GetComponent<MasterRoute>() is { } master)
         {
             master.DisableWalk();
         }

@@ -39,7 +39,7 @@ internal sealed class BotObjectives
         switch (n)
         {
             case 1:
-                if (master is { actionPerformed: true })
+                if (master?.Route is { actionPerformed: true })
                 {
                     _hands.Walk(engine, guide, chain, dog, master.Transform.Position, 0.3f);
                 }
@@ -92,7 +92,7 @@ internal sealed class BotObjectives
 
                 return;
             case StoryTable.WalkIndex:
-                KeepNear(engine, guide, chain, dog, master, master is { startWalking: true } ? 2.4f : 1.8f);
+                KeepNear(engine, guide, chain, dog, master, master?.Route is { startWalking: true } ? 2.4f : 1.8f);
                 return;
             default:
                 if (Place(content, nameof(TaskCompleter)) is { } place)
@@ -223,7 +223,7 @@ internal sealed class BotObjectives
             return;
         }
 
-        if (!master.startWalking && master.wpIndex <= 1 && master.feedingDelay > 0f)
+        if (!master.Route.startWalking && master.Route.wpIndex <= 1 && master.feedingDelay > 0f)
         {
             var beside = master.Transform.Position + (master.Transform.Forward * 0.7f);
             if (_hands.Walk(engine, guide, chain, dog, beside, 0.35f) && engine.Clock.Time - _lastAction > 1.5 && guide.action is { } act)
@@ -236,7 +236,7 @@ internal sealed class BotObjectives
         }
 
         // Awake, he leads the way; the dog keeps beside him to the end of his walk.
-        KeepNear(engine, guide, chain, dog, master, master.startWalking ? 2.4f : 1.8f);
+        KeepNear(engine, guide, chain, dog, master, master.Route.startWalking ? 2.4f : 1.8f);
     }
 
     /// <summary>Stays within <paramref name="distance"/> of the master, outside his reach until he asks for the dog.</summary>

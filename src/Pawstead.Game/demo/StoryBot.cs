@@ -3,6 +3,7 @@ using System.Numerics;
 using Pawstead.Ads;
 using Pawstead.Animals.Controls;
 using Pawstead.Engine.Core;
+using Pawstead.Game.Content.Story;
 using Pawstead.Engine.Input;
 using Pawstead.Engine.Ui;
 using Pawstead.Game.Boot;
@@ -251,7 +252,7 @@ public sealed class StoryBot : IInputSource
         }
 
         int n = Constants.ObjectiveNum;
-        if (n <= 0)
+        if (n <= StoryTable.OpeningIndex)
         {
             Tutorial(chain, guide);
             return;
@@ -303,7 +304,7 @@ public sealed class StoryBot : IInputSource
         {
             _report?.Invoke(string.Create(CultureInfo.InvariantCulture, $"demo: objective {_seenObjective} completed at {engine.Clock.Time:F1} s"));
         }
-        else if (_seenObjective > 1 && n == 1)
+        else if (_seenObjective > StoryTable.PhoneIndex && n == StoryTable.PhoneIndex)
         {
             Restarts++;
             _report?.Invoke(string.Create(CultureInfo.InvariantCulture, $"demo: the story starts again at objective 1 at {engine.Clock.Time:F1} s"));

@@ -7,6 +7,6 @@ public sealed partial class Manager
 {
     partial void PlaceMasterForNextObjective()
     {
-        DogMaster.LiveIn(Engine)?.UpdateMasterPosition();
+        DogMaster.LiveIn(Engine)?.Route.UpdateMasterPosition();
     }
 }

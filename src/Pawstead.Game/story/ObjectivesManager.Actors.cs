@@ -8,6 +8,9 @@ public sealed partial class ObjectivesManager
     /// <summary>The story's master.</summary>
     public DogMaster? DogMaster;
 
+    /// <summary>Seconds after the story's start before the master tries to set off.</summary>
+    public const double MasterSetOffDelay = 2;
+
     private DogMaster? Master => DogMaster is { IsAlive: true } m ? m : null;
 
     partial void ShowMasterAndWalkSoon()
@@ -15,7 +18,7 @@ public sealed partial class ObjectivesManager
         if (Master is { } master)
         {
             master.SceneObject.SetActive(true);
-            master.Invoke(nameof(Actors.DogMaster.EnableWalk), 2);
+            master.Route.Invoke(nameof(MasterRoute.EnableWalk), MasterSetOffDelay);
         }
     }
 
@@ -24,7 +27,7 @@ public sealed partial class ObjectivesManager
         if (Master is { } master)
         {
             master.SceneObject.SetActive(true);
-            master.EnableWalk();
+            master.Route.EnableWalk();
         }
     }
 
@@ -33,7 +36,7 @@ public sealed partial class ObjectivesManager
         if (Master is { } master)
         {
             master.SceneObject.SetActive(true);
-            master.CheckWayPoint();
+            master.Route.CheckWayPoint();
         }
     }
 }

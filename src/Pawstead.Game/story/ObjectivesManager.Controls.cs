@@ -8,6 +8,7 @@ using Pawstead.Engine.Animation;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Ui;
 using Pawstead.Game.Audio;
+using Pawstead.Game.Content.Story;
 using Pawstead.Game.State;
 
 namespace Pawstead.Game.Story;
@@ -111,10 +112,10 @@ public sealed partial class ObjectivesManager
         }
 
         StickOn(tutorialIndex)?.onAxisChanged.RemoveListener(JoystickDragListener);
-        At(tutorialHand, 2)?.SetActive(true);
+        At(tutorialHand, TutorialPromptTable.ActionStep)?.SetActive(true);
         tutorialIndex++;
         At(tutorial, tutorialIndex)?.SetActive(true);
-        Invoke(nameof(NextTutorial), 5);
+        Invoke(nameof(NextTutorial), TutorialPromptTable.ActionStepSeconds);
     }
 
     public void NextTutorial()
@@ -254,14 +255,14 @@ public sealed partial class ObjectivesManager
                 Engine.Prefs.SetInt(objectivesPrefs[0], 1);
             }
 
-            N = 1;
+            N = StoryTable.PhoneIndex;
         }
 
         AlignFlagsWithNumber();
         soundManager.LiveIn(Engine)?.InGameplay();
         currentActionId = -1;
         CheckObjectives();
-        if (N <= 0)
+        if (N <= StoryTable.OpeningIndex)
         {
             return;
         }
@@ -345,9 +346,9 @@ public sealed partial class ObjectivesManager
         }
 
         currentObjectiveNum = i;
-        if (N == 7)
+        if (N == WakeUpObjective)
         {
-            Invoke(nameof(EnableObjectiveHint), 10);
+            Invoke(nameof(EnableObjectiveHint), HintDelay);
         }
     }
 

@@ -5,6 +5,7 @@ using Pawstead.Engine.Ui;
 using Pawstead.Game.Actors;
 using Pawstead.Game.Audio;
 using Pawstead.Game.Boot;
+using Pawstead.Game.Content.Story;
 using Pawstead.Game.State;
 
 namespace Pawstead.Game.Story;
@@ -49,11 +50,11 @@ public sealed partial class ObjectivesManager : Behaviour
     public SceneObject? objectivePanel;
     public SceneObject? objectiveHintPanel;
     public int currentObjectiveNum;
-    public int thirstIndex = 4;
-    public int hungerIndex = 5;
-    public int secondHungerIndex = 10;
-    public int naughtinessCount = 20;
-    public int earningPerLevel = 100;
+    public int thirstIndex = StoryTable.ThirstIndex;
+    public int hungerIndex = StoryTable.HungerIndex;
+    public int secondHungerIndex = StoryTable.SecondHungerIndex;
+    public int naughtinessCount = StoryTable.NaughtinessCount;
+    public int earningPerLevel = StoryTable.EarningPerLevel;
     public int currentActionId = -1;
     public bool barking;
     public bool earningAdded;
@@ -70,7 +71,7 @@ public sealed partial class ObjectivesManager : Behaviour
     public string dayOverState = "";
 
     /// <summary>The mischief completes once the count has fallen to this.</summary>
-    public const int MischiefCompleteAt = 14;
+    public const int MischiefCompleteAt = StoryTable.MischiefCompleteAt;
 
     private int _naughtinessStart = -1;
     private double _pendingSince = double.NaN;
@@ -158,7 +159,7 @@ public sealed partial class ObjectivesManager : Behaviour
     /// <summary>Counts one act of mischief; only the mischief objective counts, and it completes once the count is low enough.</summary>
     public void DecreaseNaughtiness()
     {
-        if (N != 6)
+        if (N != StoryTable.MischiefIndex)
         {
             return;
         }
@@ -340,7 +341,7 @@ public sealed partial class ObjectivesManager : Behaviour
     }
 
     /// <summary>The objective whose hint panel is <see cref="objectiveHintPanel"/>.</summary>
-    public const int WakeUpObjective = 7;
+    public const int WakeUpObjective = StoryTable.WakeUpIndex;
 
     public const double HintDelay = 10;
 

@@ -1,4 +1,5 @@
 using Pawstead.Engine.Core;
+using Pawstead.Game.Content.Story;
 
 namespace Pawstead.Game.Story;
 
@@ -14,7 +15,7 @@ public sealed class OpeningStarter : Behaviour
     /// <summary>Runs when the story begins: at the opening, starts the cut scene and the story text.</summary>
     protected override void OnStart()
     {
-        if (ObjectivesManager.N <= 0)
+        if (ObjectivesManager.N <= StoryTable.OpeningIndex)
         {
             opening?.SetActive(true);
             storyPanel?.SetActive(true);

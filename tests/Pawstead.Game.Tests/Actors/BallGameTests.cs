@@ -44,7 +44,7 @@ public sealed class BallGameTests
         Assert.Equal(held ? PickupBall.HoldPosition : Vector3.One, ball.Transform.LocalPosition);
         Assert.Equal(held, !trigger.Enabled);
         Assert.Equal(held ? ball : null, hand.ball);
-        Assert.Equal(held ? ball : null, master.ball);
+        Assert.Equal(held ? ball : null, master.Ball.ball);
     }
 
     [Fact]
@@ -150,13 +150,13 @@ public sealed class BallGameTests
         Assert.Equal(HoldScale, held.LocalScale);
     }
 
-    private static (StoryStage Story, DogMaster Master, RigidBody Ball, ChangePosition Landing) ThrowingRange(int places)
+    private static (StoryStage Story, MasterBallThrow Master, RigidBody Ball, ChangePosition Landing) ThrowingRange(int places)
     {
         var story = new StoryStage(2);
         var floor = story.Stage.Create("Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(40f, 1f, 40f));
-        var master = story.Stage.Create("Master").AddComponent<DogMaster>();
+        var master = story.Stage.Create("Master").AddComponent<MasterBallThrow>();
         var picking = story.Stage.Create("PickingBall");
         picking.SetActive(false);
         var particles = story.Stage.Create("Particles");
@@ -175,7 +175,7 @@ public sealed class BallGameTests
         var landing = ball.AddComponent<ChangePosition>(c =>
         {
             c.rb = body;
-            c.master = master;
+            c.masterBall = master;
             c.pickingBall = picking;
             c.particles = particles.Transform;
             c.positions = positions;
@@ -188,7 +188,7 @@ public sealed class BallGameTests
     }
 
     /// <summary>Drops the ball from just above the floor and runs until it has landed (or a second has gone by).</summary>
-    private static void Drop(StoryStage story, RigidBody ball, DogMaster master, bool thrown)
+    private static void Drop(StoryStage story, RigidBody ball, MasterBallThrow master, bool thrown)
     {
         ball.Transform.Position = new Vector3(0f, 0.6f, 0f);
         ball.SceneObject.SetActive(true);

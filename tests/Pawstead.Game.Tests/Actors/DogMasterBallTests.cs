@@ -24,11 +24,11 @@ public sealed class DogMasterBallTests
         story.Step();
         if (inPlayBy == "flag")
         {
-            master.thrown = true;
+            master.Ball.thrown = true;
         }
         else if (inPlayBy == "EnableWalk")
         {
-            master.EnableWalk();
+            master.Route.EnableWalk();
         }
 
         ball.RequireComponent<RigidBody>().Teleport(new Vector3(0.5f, 1f, 0f));
@@ -51,7 +51,7 @@ public sealed class DogMasterBallTests
         var ball = Ball(story, hand.Transform.Position, mass: 0.5f);
         ball.Transform.SetParent(hand.Transform);
         var at = ball.Transform.Position;
-        master.ball = ball;
+        master.Ball.ball = ball;
         var body = ball.RequireComponent<RigidBody>();
         if (!heldByItsBody)
         {
@@ -60,13 +60,13 @@ public sealed class DogMasterBallTests
             body.Velocity = new Vector3(1f, -5f, 0f);
         }
 
-        master.ThrowBall();
+        master.Ball.ThrowBall();
 
         Assert.Null(ball.Transform.Parent);
         Assert.Equal(at, ball.Transform.Position);
         Assert.Equal(320f, ball.Transform.EulerAngles.X, 2);
         Assert.Equal(Quaternion.Identity, master.Transform.Rotation);
-        Assert.True(master.thrown);
+        Assert.True(master.Ball.thrown);
         var velocity = body.Velocity;
         Assert.Equal(0f, velocity.X, 3);
         Assert.Equal(60f, velocity.Y, 3);
@@ -75,11 +75,11 @@ public sealed class DogMasterBallTests
 
         // Landing clears the flag; a second after the release it is set again.
         story.StepSeconds(0.5);
-        master.thrown = false;
+        master.Ball.thrown = false;
         story.StepSeconds(0.45);
-        Assert.False(master.thrown);
+        Assert.False(master.Ball.thrown);
         story.StepSeconds(0.1);
-        Assert.True(master.thrown);
+        Assert.True(master.Ball.thrown);
     }
 
     [Fact]
@@ -88,9 +88,9 @@ public sealed class DogMasterBallTests
         var story = new StoryStage(2);
         var master = story.Master(2, [story.Point(0, 0, 0)]);
         story.Step();
-        master.ThrowBall();
+        master.Ball.ThrowBall();
         story.StepSeconds(1.1);
-        Assert.False(master.thrown);
+        Assert.False(master.Ball.thrown);
         Assert.False(story.ObjectivePanel.Active);
     }
 
@@ -103,12 +103,12 @@ public sealed class DogMasterBallTests
         var hand = master.SceneObject.FindDeep(MasterParts.HandR)!;
         var ball = Ball(story, hand.Transform.Position);
         ball.Transform.SetParent(hand.Transform);
-        master.ball = ball;
+        master.Ball.ball = ball;
         story.Step();
 
-        master.InitializeBall();
+        master.Ball.InitializeBall();
         story.StepSeconds(1);
-        master.InitializeBall();
+        master.Ball.InitializeBall();
         story.StepSeconds(0.95);
         Assert.NotEqual(DogMaster.Throw, animator.CurrentState);
         story.StepSeconds(0.1);
@@ -117,7 +117,7 @@ public sealed class DogMasterBallTests
         // The release of the throw's animation lets go of the ball.
         story.StepSeconds(MasterStates.ThrowReleaseTime * 1.3 + 0.05);
         Assert.Null(ball.Transform.Parent);
-        Assert.True(master.thrown);
+        Assert.True(master.Ball.thrown);
 
         // A second throw would have begun by now, 2 s after the second ask.
         animator.Play(DogMaster.Idle, 0f);
@@ -131,13 +131,13 @@ public sealed class DogMasterBallTests
         var story = new StoryStage(4);
         var master = story.Master(4, [story.Point(0, 0, 0)]);
         story.Step();
-        master.CheckParent();
+        master.Ball.CheckParent();
 
         var holder = story.Stage.Create("Mouth");
         var ball = Ball(story, StoryStage.Away);
         ball.Transform.SetParent(holder.Transform);
-        master.ballInRadius = ball;
-        master.CheckParent();
+        master.Ball.ballInRadius = ball;
+        master.Ball.CheckParent();
         story.StepSeconds(1);
         ball.Transform.SetParent(null);
         story.StepSeconds(0.9);
@@ -156,13 +156,13 @@ public sealed class DogMasterBallTests
         var master = story.Master(2, [story.Point(0, 0, 0)]);
         var ball = Ball(story, new Vector3(0.5f, 1f, 0f));
         story.StepSeconds(0.1);
-        master.ballInRadius = ball;
-        master.thrown = inPlay;
+        master.Ball.ballInRadius = ball;
+        master.Ball.thrown = inPlay;
 
         ball.RequireComponent<RigidBody>().Teleport(StoryStage.Away);
         story.StepSeconds(0.1);
 
-        Assert.Equal(stillAwaited, master.ballInRadius is not null);
+        Assert.Equal(stillAwaited, master.Ball.ballInRadius is not null);
     }
 
     [Theory]
@@ -196,8 +196,8 @@ public sealed class DogMasterBallTests
             c.IsTrigger = true;
             c.Enabled = false;
         });
-        master.handCollider = hand;
-        master.EnableHandCollider();
+        master.Ball.handCollider = hand;
+        master.Ball.EnableHandCollider();
         Assert.True(hand.Enabled);
     }
 

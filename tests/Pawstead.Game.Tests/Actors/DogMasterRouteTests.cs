@@ -21,14 +21,14 @@ public sealed class DogMasterRouteTests
         story.Step();
         if (!follow)
         {
-            master.DisableWalk();
-            master.EnableWalk();
+            master.Route.DisableWalk();
+            master.Route.EnableWalk();
         }
 
         float from = master.Transform.Position.Z;
         story.Step(3);
 
-        Assert.Equal(setsOff, master.startWalking);
+        Assert.Equal(setsOff, master.Route.startWalking);
         Assert.Equal(setsOff, master.Transform.Position.Z > from);
         Assert.Equal(setsOff ? DogMaster.Walk : DogMaster.Idle, StoryStage.Animator(master).CurrentState);
     }
@@ -40,11 +40,11 @@ public sealed class DogMasterRouteTests
     {
         var story = new StoryStage(1);
         var master = story.Master(1, [story.Point(0, 0, 0), story.Point(0, 0, gap), story.Point(0, 0, 5)]);
-        master.speed = 0f;
+        master.Route.speed = 0f;
 
         story.Step();
 
-        Assert.Equal(reached ? 2 : 1, master.wpIndex);
+        Assert.Equal(reached ? 2 : 1, master.Route.wpIndex);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class DogMasterRouteTests
         {
             if (frame == 64)
             {
-                master.EnableWalk();
+                master.Route.EnableWalk();
             }
 
             story.Step();
@@ -66,8 +66,8 @@ public sealed class DogMasterRouteTests
         }
 
         Assert.Equal(new Vector3(2f, 0f, 3f), master.Transform.Position);
-        Assert.False(master.startWalking);
-        Assert.False(master.actionPerformed);
+        Assert.False(master.Route.startWalking);
+        Assert.False(master.Route.actionPerformed);
         Assert.Equal([DogMaster.Idle], states);
     }
 
@@ -82,11 +82,11 @@ public sealed class DogMasterRouteTests
         story.PutDog(new Vector3(0f, 0f, -2f));
 
         story.Step();
-        Assert.Equal(walksAtOnce, master.startWalking);
+        Assert.Equal(walksAtOnce, master.Route.startWalking);
 
-        master.DisableWalk();
-        master.EnableWalk();
-        Assert.Equal(setOffByEnableWalk, master.startWalking);
+        master.Route.DisableWalk();
+        master.Route.EnableWalk();
+        Assert.Equal(setOffByEnableWalk, master.Route.startWalking);
     }
 
     [Fact]
@@ -94,15 +94,15 @@ public sealed class DogMasterRouteTests
     {
         var story = new StoryStage(1);
         var master = story.Master(1, [story.Point(0, 0, 0), story.Point(0, 2, 3), story.Point(0, 0, 4.5f)], action: MasterStates.Waving);
-        master.speed = 3f;
+        master.Route.speed = 3f;
         var animator = StoryStage.Animator(master);
         animator.ApplyRootMotion = true;
-        for (int frame = 0; frame < 10 * 64 && (frame == 0 || master.startWalking); frame++)
+        for (int frame = 0; frame < 10 * 64 && (frame == 0 || master.Route.startWalking); frame++)
         {
             story.Step();
         }
 
-        Assert.False(master.startWalking);
+        Assert.False(master.Route.startWalking);
         Assert.Equal(0f, master.Transform.EulerAngles.X, 3);
         Assert.False(animator.ApplyRootMotion);
         Assert.Equal(DogMaster.Idle, animator.CurrentState);
@@ -114,12 +114,12 @@ public sealed class DogMasterRouteTests
         story.StepSeconds(0.2);
         Assert.Equal(MasterStates.Waving, animator.CurrentState);
         story.StepSeconds(5.8);
-        Assert.False(master.actionPerformed);
+        Assert.False(master.Route.actionPerformed);
         Assert.Equal(1, Constants.ObjectiveNum);
 
         story.StepSeconds(0.2);
         Assert.Equal(DogMaster.Rallying, animator.CurrentState);
-        Assert.True(master.actionPerformed);
+        Assert.True(master.Route.actionPerformed);
         story.PutDog(StoryStage.Away);
         story.StepSeconds(0.1);
         Assert.Equal(1, Constants.ObjectiveNum);
@@ -128,7 +128,7 @@ public sealed class DogMasterRouteTests
         story.StepSeconds(0.1);
         Assert.True(story.IsCompleted(1));
         Assert.Equal(2, Constants.ObjectiveNum);
-        Assert.False(master.actionPerformed);
+        Assert.False(master.Route.actionPerformed);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class DogMasterRouteTests
     {
         var story = new StoryStage(1);
         var master = story.Master(1, [story.Point(0, 0, 0), story.Point(0, 0, 5), story.Point(0, 0, 8)], start: DogMaster.Sitting, following: true);
-        master.speed = 2f;
+        master.Route.speed = 2f;
         var animator = StoryStage.Animator(master);
         story.PutDog(new Vector3(0f, 0f, 2f));
         story.StepSeconds(1);
@@ -150,7 +150,7 @@ public sealed class DogMasterRouteTests
 
         story.PutDog(new Vector3(0f, 0f, 6f));
         story.StepSeconds(12);
-        Assert.Equal(3, master.wpIndex);
+        Assert.Equal(3, master.Route.wpIndex);
         Assert.Equal(DogMaster.Rallying, animator.CurrentState);
         var end = master.Transform.Position;
 
@@ -160,7 +160,7 @@ public sealed class DogMasterRouteTests
         story.StepSeconds(3);
         Assert.Equal(DogMaster.Idle, animator.CurrentState);
         Assert.Equal(end, master.Transform.Position);
-        Assert.False(master.startWalking);
+        Assert.False(master.Route.startWalking);
     }
 
     [Fact]
@@ -170,7 +170,7 @@ public sealed class DogMasterRouteTests
         var sphere = story.Stage.Create("PlayingSphere");
         sphere.SetActive(false);
         var master = story.Master(1, [story.Point(0, 0, 0), story.Point(0, 0, 10)]);
-        master.objectiveWayPoints[2].waypoints = [story.Point(5, 0, 0), story.Point(5, 0, 10)];
+        master.Route.objectiveWayPoints[2].waypoints = [story.Point(5, 0, 0), story.Point(5, 0, 10)];
         master.playingSphere = sphere;
         var animator = StoryStage.Animator(master);
         story.PutDog(new Vector3(1f, 0f, 0f));
@@ -185,7 +185,7 @@ public sealed class DogMasterRouteTests
         Assert.Equal(DogMaster.Walk, animator.CurrentState);
         Assert.False(sphere.Active);
 
-        master.UpdateMasterPosition();
+        master.Route.UpdateMasterPosition();
         Assert.Equal(new Vector3(5f, 0f, 0f), master.Transform.Position);
         story.Step();
         Assert.True(sphere.Active);
@@ -208,13 +208,13 @@ public sealed class DogMasterRouteTests
         var sphere = story.Stage.Create("PlayingSphere");
         sphere.SetActive(false);
         var master = story.Master(2, [story.Point(0, 0, 0), story.Point(0, 0, 10)]);
-        master.objectiveWayPoints[0].waypoints = [story.Point(3, 0, 0), story.Point(3, 0, 10)];
+        master.Route.objectiveWayPoints[0].waypoints = [story.Point(3, 0, 0), story.Point(3, 0, 10)];
         master.playingSphere = sphere;
         story.Step();
         if (enteredAt == 1)
         {
             Constants.ObjectiveNum = 2;
-            master.UpdateMasterPosition();
+            master.Route.UpdateMasterPosition();
             story.Step();
         }
 
@@ -253,13 +253,13 @@ public sealed class DogMasterRouteTests
         story.Chain.barking = false;
         story.StepSeconds(1);
         Assert.Equal(0.4f, master.feedingDelay, 0.06f);
-        Assert.False(master.playerFollowing[6]);
-        Assert.False(master.startWalking);
+        Assert.False(master.Follow.playerFollowing[6]);
+        Assert.False(master.Route.startWalking);
 
         story.Chain.barking = true;
         story.StepSeconds(0.5);
-        Assert.True(master.playerFollowing[6]);
-        Assert.True(master.startWalking);
+        Assert.True(master.Follow.playerFollowing[6]);
+        Assert.True(master.Route.startWalking);
         Assert.True(master.Transform.Position.Z > 0f);
     }
 
@@ -270,15 +270,15 @@ public sealed class DogMasterRouteTests
     {
         var story = new StoryStage(1);
         var master = story.Master(1, [story.Point(0, 0, 0), story.Point(0, 0, 10)], action: "");
-        master.idleBehaviour = idle;
+        master.Route.idleBehaviour = idle;
         var idlePlace = story.Point(4, 0, 4);
         idlePlace.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
-        master.idlePosition[4] = idlePlace;
+        master.Route.idlePosition[4] = idlePlace;
         story.Step();
 
         Constants.ObjectiveNum = 5;
         story.PutDog(new Vector3(4f, 0f, 6f));
-        master.UpdateMasterPosition();
+        master.Route.UpdateMasterPosition();
         Assert.True(story.ObjectivePanel.Active);
         Assert.Equal(idlePlace.Position, master.Transform.Position);
         Assert.Equal(idlePlace.Rotation, master.Transform.Rotation);
@@ -302,7 +302,7 @@ public sealed class DogMasterRouteTests
         var master = story.Master(1, [story.Point(0, 0, 0)]);
         story.Step();
         Constants.ObjectiveNum = objective;
-        master.CheckWayPoint();
+        master.Route.CheckWayPoint();
         Assert.Equal(shown, master.SceneObject.Active);
     }
 
@@ -325,9 +325,9 @@ public sealed class DogMasterRouteTests
         master.Transform.Position = new Vector3(3f, 0f, 3f);
         story.PutDog(new Vector3(3f, 0f, 4f));
         story.Step();
-        master.EnableWalk();
-        master.UpdateMasterPosition();
-        master.CheckWayPoint();
+        master.Route.EnableWalk();
+        master.Route.UpdateMasterPosition();
+        master.Route.CheckWayPoint();
         story.StepSeconds(4);
 
         Assert.True(master.SceneObject.Active);

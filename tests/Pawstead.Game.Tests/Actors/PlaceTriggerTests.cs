@@ -52,13 +52,13 @@ public sealed class PlaceTriggerTests
         var story = new StoryStage(4);
         var place = Zone(story, new Vector3(0f, 1f, 5f), 1f).AddComponent<TaskCompleter>().SceneObject;
         var master = story.Master(4, [story.Point(0, 0, 0), story.Point(0, 0, 10)], start: DogMaster.Sitting, following: true);
-        master.speed = 4f;
+        master.Route.speed = 4f;
         story.PutDog(new Vector3(3f, 0f, 3f));
 
         story.StepSeconds(2.5);
 
-        Assert.False(master.startWalking);
-        Assert.False(master.playerFollowing[3]);
+        Assert.False(master.Route.startWalking);
+        Assert.False(master.Follow.playerFollowing[3]);
         Assert.Equal(DogMaster.Idle, StoryStage.Animator(master).CurrentState);
         Assert.InRange(master.Transform.Position.Z, 3.5f, 5f);
         Assert.True(place.Active);

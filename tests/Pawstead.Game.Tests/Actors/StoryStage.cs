@@ -105,6 +105,9 @@ internal sealed class StoryStage
             c.IsTrigger = true;
             c.Radius = MasterReach;
         });
+        root.AddComponent<MasterRoute>();
+        root.AddComponent<MasterFollow>();
+        root.AddComponent<MasterBallThrow>();
         return root.AddComponent(configure);
     }
 
@@ -112,23 +115,23 @@ internal sealed class StoryStage
     public DogMaster Master(int objective, Transform[] route, string start = "walk", string action = "waving", bool following = false) =>
         Master(m =>
         {
-            m.objectiveWayPoints = new ObjectiveWayPoints[Objectives];
-            m.idlePosition = new Transform?[Objectives];
-            m.currentBehavior = new string[Objectives];
-            m.levelStartBehaviour = new string[Objectives];
-            m.playerFollowing = new bool[Objectives];
+            m.Route.objectiveWayPoints = new ObjectiveWayPoints[Objectives];
+            m.Route.idlePosition = new Transform?[Objectives];
+            m.Route.currentBehavior = new string[Objectives];
+            m.Route.levelStartBehaviour = new string[Objectives];
+            m.Follow.playerFollowing = new bool[Objectives];
             for (int i = 0; i < Objectives; i++)
             {
-                m.objectiveWayPoints[i] = new ObjectiveWayPoints();
-                m.currentBehavior[i] = "";
-                m.levelStartBehaviour[i] = "walk";
+                m.Route.objectiveWayPoints[i] = new ObjectiveWayPoints();
+                m.Route.currentBehavior[i] = "";
+                m.Route.levelStartBehaviour[i] = "walk";
             }
 
-            m.objectiveWayPoints[objective - 1].waypoints = route;
-            m.levelStartBehaviour[objective - 1] = start;
-            m.currentBehavior[objective - 1] = action;
-            m.playerFollowing[objective - 1] = following;
-            m.idleBehaviour = "idle";
+            m.Route.objectiveWayPoints[objective - 1].waypoints = route;
+            m.Route.levelStartBehaviour[objective - 1] = start;
+            m.Route.currentBehavior[objective - 1] = action;
+            m.Follow.playerFollowing[objective - 1] = following;
+            m.Route.idleBehaviour = "idle";
         });
 
     public static Animator Animator(DogMaster master) => master.SceneObject.RequireComponent<Animator>();

@@ -56,7 +56,7 @@ public sealed class ObjectiveProgressTests
         var master = DogMaster.instance!;
         Assert.True(rising, "the walk's progress went back");
         Assert.InRange(last, 90, 100);
-        Assert.True(master.RouteWalked);
+        Assert.True(master.Route.RouteWalked);
         Assert.True(Vector3.Distance(ObjectivesManager.instance!.doggy!.Transform.Position, master.Transform.Position) <= 3.2f);
     }
 
@@ -101,7 +101,7 @@ public sealed class ObjectiveProgressTests
                 states.Add(animator.CurrentState);
             }
 
-            return master.startWalking;
+            return master.Route.startWalking;
         }, maxSeconds: 120);
         Assert.Equal(["dozing", "stirring"], states.Take(2));
         story.Game.Step(2);

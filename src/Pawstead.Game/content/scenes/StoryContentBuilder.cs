@@ -99,7 +99,7 @@ public static class StoryContentBuilder
         {
             sources.Add(list[walk]!.CreateChild(nameof(FollowTheMaster)).AddComponent<FollowTheMaster>(f =>
             {
-                f.master = master;
+                f.masterRoute = master.Route;
                 f.reach = StoryTable.WalkReach;
                 f.caption = StoryTable.WalkCaption;
                 f.asPercent = true;
@@ -222,7 +222,7 @@ public static class StoryContentBuilder
         {
             c.rb = body;
             c.pickingBall = picking;
-            c.master = master;
+            c.masterBall = master.Ball;
             c.positions = [.. anchors.BallPlaces];
         });
         return ball;

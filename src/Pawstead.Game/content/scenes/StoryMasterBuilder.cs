@@ -32,7 +32,7 @@ public static class StoryMasterBuilder
     public const int CharacterLayer = 8;
 
     public const string WhistleEvent = nameof(DogMaster.PlayWhistleSound);
-    public const string HandReadyEvent = nameof(DogMaster.EnableHandCollider);
+    public const string HandReadyEvent = nameof(MasterBallThrow.EnableHandCollider);
 
     /// <summary>
     /// What he sets off with where the objective is his: a wave and a whistle for the dog (the walk takes over at once),
@@ -86,23 +86,29 @@ public static class StoryMasterBuilder
         Snore(o);
         var voice = o.AddComponent<AudioSource>();
         var steps = StoryTable.Objectives.Skip(1).ToList();
+        o.AddComponent<MasterRoute>(r =>
+        {
+            r.objectiveWayPoints = [.. anchors.MasterRoutes.Select(way => new ObjectiveWayPoints { waypoints = [.. way] })];
+            r.idlePosition = [.. anchors.MasterIdle];
+            r.currentBehavior = [.. steps.Select(s => s.Action)];
+            r.levelStartBehaviour = [.. steps.Select(s => s.StartBehaviour)];
+            r.idleBehaviour = MasterStates.Idle;
+            r.speed = StoryTable.MasterSpeed;
+            r.seats = [.. steps.Select(s => s.Number == StoryTable.WakeUpIndex ? anchors.Sofa : null)];
+            r.seatedBehaviour = MasterStates.Dozing;
+        });
+        o.AddComponent<MasterFollow>(f =>
+        {
+            f.playerFollowing = [.. steps.Select(s => s.Following)];
+            f.followSpeed = StoryTable.MasterStrollSpeed;
+        });
+        o.AddComponent<MasterBallThrow>(b => b.handCollider = catcher);
         var master = o.AddComponent<DogMaster>(m =>
         {
-            m.objectiveWayPoints = [.. anchors.MasterRoutes.Select(r => new ObjectiveWayPoints { waypoints = [.. r] })];
-            m.idlePosition = [.. anchors.MasterIdle];
-            m.currentBehavior = [.. steps.Select(s => s.Action)];
-            m.levelStartBehaviour = [.. steps.Select(s => s.StartBehaviour)];
-            m.playerFollowing = [.. steps.Select(s => s.Following)];
-            m.idleBehaviour = MasterStates.Idle;
-            m.speed = StoryTable.MasterSpeed;
-            m.followSpeed = StoryTable.MasterStrollSpeed;
-            m.seats = [.. steps.Select(s => s.Number == StoryTable.WakeUpIndex ? anchors.Sofa : null)];
-            m.seatedBehaviour = MasterStates.Dozing;
             m.stirBehaviour = MasterStates.Stirring;
             m.feedingDelay = StoryTable.FeedingDelay;
             m.player = voice;
             m.whistleSound = sounds.Whistle;
-            m.handCollider = catcher;
         });
         o.SetActive(false);
         return master;

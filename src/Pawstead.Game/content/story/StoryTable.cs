@@ -8,8 +8,16 @@ public static class StoryTable
 {
     public const int EarningPerLevel = 100;
     public const int NaughtinessCount = 20;
+
+    /// <summary>The mischief completes once the naughtiness count has fallen to this: six props down.</summary>
+    public const int MischiefCompleteAt = 14;
     public const float SwimmingDuration = 5f;
     public const float FeedingDelay = 2f;
+    /// <summary>The opening: the cut scene and the tutorial, before any objective of the day.</summary>
+    public const int OpeningIndex = 0;
+
+    /// <summary>The master's phone call: the dog greets him once he has finished it. A new day starts here.</summary>
+    public const int PhoneIndex = 1;
     public const int ThirstIndex = 4;
     public const int HungerIndex = 5;
     public const int SecondHungerIndex = 10;

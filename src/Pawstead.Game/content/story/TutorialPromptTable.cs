@@ -9,6 +9,12 @@ namespace Pawstead.Game.Content.Story;
 /// <summary>What the tutorial tells the player at each control it points at, for the screen, the keys and mouse, and a pad.</summary>
 public static class TutorialPromptTable
 {
+    /// <summary>The step of the action button, whose hand shows as soon as the walking step is done.</summary>
+    public const int ActionStep = 2;
+
+    /// <summary>Seconds the action step waits before the tutorial moves on by itself.</summary>
+    public const double ActionStepSeconds = 5;
+
     public static readonly IReadOnlyList<TutorialStepText> Steps =
     [
         new(ControlRole.Look, "Look", "Drag the right circle to look around", "Move the mouse while holding the right button to look around", "Push {input} to look around"),
