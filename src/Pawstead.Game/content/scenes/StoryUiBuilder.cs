@@ -43,6 +43,7 @@ public static class StoryUiBuilder
         var coinsCard = UiKit.Panel(menu, "Coins", TopRight, new Vector2(-220f, 80f), new Vector2(340f, 100f), Palette.Card, 50f).SceneObject;
         UiKit.Icon(coinsCard, "CoinIcon", "coin", new Vector2(0f, 0.5f), new Vector2(60f, 0f), 72f, Palette.Gold);
         var coins = UiKit.Label(coinsCard, "Amount", "0", Centre, new Vector2(30f, 0f), new Vector2(220f, 80f), 56f, Palette.Cocoa, bold: true);
+        ProgressCard.BuildAnimated(menu, "MenuProgress", TopRight, new Vector2(-220f, 150f + (ProgressCard.Size.Y * 0.5f)));
         var extras = menu.CreateChild("ExtrasTarget").AddComponent<SceneButton>(b => b.sceneName = ExtrasScene.Name);
         UiKit.Button(menu, "ExtrasButton", "Extras", TopLeft, new Vector2(190f, 80f), new Vector2(300f, 100f), Palette.Sky, extras.OnClickLoad);
 
@@ -107,6 +108,7 @@ public static class StoryUiBuilder
         var pauseSettings = Settings(pauseCard, "PauseSettings", Top, new Vector2(0f, 240f), inRow: true);
         var resume = UiKit.Button(pauseCard, "ResumeButton", "Resume", Bottom, new Vector2(-170f, -90f), new Vector2(300f, 110f), Palette.Leaf);
         var home = UiKit.Button(pauseCard, "HomeButton", "Home", Bottom, new Vector2(170f, -90f), new Vector2(300f, 110f), Palette.Orange);
+        ProgressCard.BuildAnimated(pause, "PauseProgress", Centre, new Vector2(380f + 40f + (ProgressCard.Size.X * 0.5f), 0f));
         pause.SetActive(false);
 
         var fader = UiKit.Canvas(scene, "PlayFader", sortOrder: 60);
@@ -158,38 +160,14 @@ public static class StoryUiBuilder
     }
 
     /// <summary>
-    /// The progress bars, one row per hurdle group with its icon and a short label of what it unlocks, on a
-    /// small card in the top right corner just under the objective's band (so the two never meet however narrow
-    /// the window): clear of the pause button, of the hints and prompts in the middle of the top, of the ad
+    /// The progress bars in the top right corner just under the objective's band (so the two never meet however
+    /// narrow the window): clear of the pause button, of the hints and prompts in the middle of the top, of the ad
     /// banner at the bottom and of the middle of the view, where the goal usually is.
     /// </summary>
     private static (SceneObject Row, List<Image> Bars, List<Image> Icons) ProgressRow(SceneObject hud)
     {
-        const float RowHeight = 38f;
-        const float Padding = 12f;
-        const float Width = 260f;
-        var groups = StoryTable.HurdleGroups;
-        float height = (groups.Count * RowHeight) + (2f * Padding);
-        var row = UiKit.Panel(hud, "ProgressRow", TopRight, new Vector2(-16f - (Width * 0.5f), UnderObjectiveBand + (height * 0.5f)), new Vector2(Width, height), Palette.Dim, 24f).SceneObject;
-        var bars = new List<Image>();
-        var icons = new List<Image>();
-        for (int i = 0; i < groups.Count; i++)
-        {
-            float y = Padding + (RowHeight * (i + 0.5f));
-            icons.Add(UiKit.Icon(row, "Icon" + i, "hurdle", TopLeft, new Vector2(26f, y), 30f, Palette.Stone));
-            UiKit.Label(row, "Label" + i, groups[i].Label, TopLeft, new Vector2(96f, y), new Vector2(100f, RowHeight), 22f, Palette.White, TextAlign.Left).Shadow = true;
-            bars.Add(UiKit.Bar(row, "Bar" + i, TopLeft, new Vector2(200f, y), new Vector2(100f, 22f), Palette.Stone, Palette.Gold));
-        }
-
-        // Only shown, never touched: a drag that starts on the card still turns the camera.
-        var graphics = new List<Graphic>();
-        row.GetComponentsInChildren(graphics);
-        foreach (var g in graphics)
-        {
-            g.RaycastTarget = false;
-        }
-
-        return (row, bars, icons);
+        var size = ProgressCard.Size;
+        return ProgressCard.Build(hud, "ProgressRow", TopRight, new Vector2(-16f - (size.X * 0.5f), UnderObjectiveBand + (size.Y * 0.5f)));
     }
 
     /// <summary>
