@@ -31,7 +31,6 @@ public sealed class WorldRenderer
     private readonly DynamicScenery _dynamics = new();
     private readonly HashSet<MeshRenderer> _inWorld = [];
     private readonly InstanceStream _stream = new();
-    private readonly List<CameraShadows> _shadows = [];
     private readonly SceneTarget _target = new();
     private readonly FrameStats _stats = new();
     private readonly SkyPass _sky = new();
@@ -39,11 +38,7 @@ public sealed class WorldRenderer
     private readonly List<MeshRenderer> _opaque = [];
     private readonly Dictionary<LitVariant, LitProgram> _litPrograms = [];
     private readonly PassRenderer _pass;
-    private DepthProgram? _depthMerged;
-    private DepthProgram? _depthInstanced;
-    private DepthProgram? _depthSkinned;
-    private RestoreProgram? _restore;
-    private uint _restoreVertexArray;
+    private readonly ShadowPass _shadows;
     private RenderWorld? _world;
     private Scene? _scene;
     private int _worldVersion;
@@ -53,6 +48,7 @@ public sealed class WorldRenderer
     public WorldRenderer()
     {
         _pass = new PassRenderer(_statics, _dynamics, _stream);
+        _shadows = new ShadowPass(_statics, _pass, _stats);
     }
 
     /// <summary>
@@ -90,7 +86,7 @@ public sealed class WorldRenderer
 
         var world = engine.Rendering;
         var profile = QualityProfile.For(QualityOverride ?? world.Quality.Level);
-        EnsurePrograms();
+        _shadows.EnsurePrograms();
         Sync(engine);
         _stats.Begin(profile, _renderScale);
         _stats.StaticChunks = _statics.Chunks.Count;
@@ -152,12 +148,7 @@ public sealed class WorldRenderer
         _dynamics.Clear();
         _meshes.UnloadAll();
         _stream.Unload();
-        for (int i = 0; i < _shadows.Count; i++)
-        {
-            _shadows[i].Unload();
-        }
-
-        _shadows.Clear();
+        _shadows.Unload();
         _target.Unload();
         foreach (var program in _litPrograms.Values)
         {
@@ -165,37 +156,11 @@ public sealed class WorldRenderer
         }
 
         _litPrograms.Clear();
-        _depthMerged?.Unload();
-        _depthInstanced?.Unload();
-        _depthSkinned?.Unload();
         _sky.Unload();
         _translucent.Unload();
-        _restore?.Unload();
-        _restore = null;
-        if (_restoreVertexArray != 0)
-        {
-            Rlgl.UnloadVertexArray(_restoreVertexArray);
-            _restoreVertexArray = 0;
-        }
-
-        _depthMerged = null;
-        _depthInstanced = null;
-        _depthSkinned = null;
         _inWorld.Clear();
         _world = null;
         _scene = null;
-    }
-
-    private void EnsurePrograms()
-    {
-        _depthMerged ??= DepthProgram.Load(VertexSource.Merged);
-        _depthInstanced ??= DepthProgram.Load(VertexSource.Instanced);
-        _depthSkinned ??= DepthProgram.Load(VertexSource.Skinned);
-        _restore ??= RestoreProgram.Load();
-        if (_restoreVertexArray == 0)
-        {
-            _restoreVertexArray = Rlgl.LoadVertexArray();
-        }
     }
 
     /// <summary>The lit material built for a variant, compiled the first time it is wanted.</summary>
@@ -287,18 +252,10 @@ public sealed class WorldRenderer
             Fog = fogEnd > 0f ? new Vector2(fogEnd * 0.3f, 1f / (fogEnd * 0.7f)) : Vector2.Zero,
         };
         AmbientTerms(settings, profile.Hemisphere ? 0.35f : 0f, out uniforms.AmbientBase, out uniforms.AmbientUp);
+        CameraShadows? maps = null;
         if (shadows)
         {
-            while (_shadows.Count <= index)
-            {
-                _shadows.Add(new CameraShadows());
-            }
-
-            var maps = _shadows[index];
-            maps.Ensure(profile.ShadowMapSize);
-            DrawShadowMap(maps.Near, position, forward, far, sun.Direction, profile.ShadowMapSize, cull);
-            DrawShadowMap(maps.Far, position, forward, far, sun.Direction, profile.ShadowMapSize, cull);
-            _stats.ShadowMapSize = profile.ShadowMapSize;
+            maps = _shadows.Draw(index, profile.ShadowMapSize, position, forward, far, sun.Direction, cull, ref _passIndex);
             uniforms.SetShadows(maps.Near.View, maps.Far.View, profile.ShadowMapSize, sun.ShadowStrength);
         }
 
@@ -321,10 +278,10 @@ public sealed class WorldRenderer
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
         Rlgl.EnableBackfaceCulling();
-        if (shadows)
+        if (maps is not null)
         {
             Rlgl.ActiveTextureSlot(LitUniforms.ShadowMapSlot);
-            Rlgl.EnableTexture(_shadows[index].Working.DepthTexture);
+            Rlgl.EnableTexture(maps.Working.DepthTexture);
             Rlgl.ActiveTextureSlot(0);
         }
 
@@ -365,64 +322,6 @@ public sealed class WorldRenderer
         // See-through surfaces last, over everything they let show through.
         _translucent.Draw(uniforms, cull, _meshes, PassRenderer.CullOurBackFaces);
         _stats.DrawCalls += _translucent.DrawCalls;
-    }
-
-    /// <summary>
-    /// Brings one of the camera's shadow maps up to date: the scenery baked again if it must be, the texels
-    /// moving casters wrote last frame restored from the bake, then this frame's moving casters drawn in.
-    /// </summary>
-    private void DrawShadowMap(ShadowCache shadow, Vector3 position, Vector3 forward, float farClip, Vector3 sunDirection, int size, in CullView cameraCull)
-    {
-        bool bake = shadow.Place(shadow.FocusOf(position, forward, farClip), sunDirection, size, _statics.Version);
-        var view = shadow.View;
-
-        // Only the sides turned from the sun go into the map: lit faces then sit clearly in front of what
-        // they are compared with, and closed solids still cast their full shadow.
-        var cull = cameraCull.WithFrustum(Frustum.From(view.ViewProjection));
-        if (_statics.CullsCasters(cull))
-        {
-            // The camera's cull distances drop scenery inside the square, so what casts changes as the camera
-            // moves: bake for this frame only.
-            bake = true;
-            shadow.Invalidate();
-        }
-
-        if (bake)
-        {
-            Rlgl.EnableFramebuffer(shadow.Baked.Framebuffer);
-            Rlgl.Viewport(0, 0, size, size);
-            Rlgl.EnableDepthTest();
-            Rlgl.EnableDepthMask();
-            Rlgl.ClearScreenBuffers();
-            DrawCasters(PassContent.Scenery, view, cull);
-            _stats.ShadowBakes++;
-        }
-
-        shadow.Restore(bake, _restore!, _restoreVertexArray);
-        _stats.DrawCalls++;
-        _stats.ShadowDrawCalls++;
-        DrawCasters(PassContent.Movers, view, cull);
-        _pass.CollectMovers(view, size, shadow.Moving);
-        shadow.EndMoving();
-    }
-
-    private void DrawCasters(PassContent content, in ShadowView view, in CullView cull)
-    {
-        _pass.Gather(cull, content, true, cull.CameraPosition, view.Direction, true, _passIndex++);
-        var merged = _depthMerged!;
-        var instanced = _depthInstanced!;
-        merged.Program.Bind();
-        GlProgram.Set(merged.LightViewProj, view.ViewProjection);
-        GlProgram.Set(merged.CameraPos, cull.CameraPosition);
-        instanced.Program.Bind();
-        GlProgram.Set(instanced.LightViewProj, view.ViewProjection);
-        var skinned = _depthSkinned!;
-        skinned.Program.Bind();
-        GlProgram.Set(skinned.LightViewProj, view.ViewProjection);
-        _pass.Draw(cull, merged.Program, merged.CullDistance, instanced.Program, skinned.Program, skinned.Parts, PassRenderer.CullOurFrontFaces);
-        _stats.ShadowDrawCalls += _pass.DrawCalls;
-        _stats.DrawCalls += _pass.DrawCalls;
-        _stats.ShadowTriangles += _pass.Triangles;
     }
 
     private void BindTarget(bool scaled, int width, int height)
