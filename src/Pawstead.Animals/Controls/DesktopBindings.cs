@@ -52,6 +52,12 @@ public sealed class DesktopBindings
         return false;
     }
 
+    /// <summary>True while any key bound to the game is held.</summary>
+    public bool AnyGameKeyHeld(InputState input) =>
+        Held(input, Forward) || Held(input, Back) || Held(input, Left) || Held(input, Right)
+        || Held(input, Sprint) || Held(input, Action) || Held(input, PickUp) || Held(input, Jump)
+        || Held(input, Pause);
+
     /// <summary>True on the frame any of <paramref name="keys"/> goes down.</summary>
     public static bool Pressed(InputState input, Key[] keys)
     {

@@ -245,7 +245,7 @@ public sealed class DesktopControls : Behaviour
         {
             LastInput = InputKind.Pad;
         }
-        else if (_sinceMouseLook == 0 || GameKeyHeld(input))
+        else if (_sinceMouseLook == 0 || bindings.AnyGameKeyHeld(input))
         {
             LastInput = InputKind.KeyboardMouse;
         }
@@ -290,13 +290,6 @@ public sealed class DesktopControls : Behaviour
             || PadStick(input.GetPadAxis(PadAxis.RightX), input.GetPadAxis(PadAxis.RightY)) != Vector2.Zero;
     }
 
-    private bool GameKeyHeld(InputState input) =>
-        DesktopBindings.Held(input, bindings.Forward) || DesktopBindings.Held(input, bindings.Back)
-        || DesktopBindings.Held(input, bindings.Left) || DesktopBindings.Held(input, bindings.Right)
-        || DesktopBindings.Held(input, bindings.Sprint) || DesktopBindings.Held(input, bindings.Action)
-        || DesktopBindings.Held(input, bindings.PickUp) || DesktopBindings.Held(input, bindings.Jump)
-        || DesktopBindings.Held(input, bindings.Pause);
-
     private void UpdateVisibility(InputState input)
     {
         // The mouse pressing the screen counts as a touch: it is how the desktop reaches the controls.
@@ -313,25 +306,24 @@ public sealed class DesktopControls : Behaviour
         double touch = Math.Min(input.IdleSinceTouch, _sincePress);
         double device = Math.Min(input.IdleSinceDeviceUse, _sinceMouseLook);
         bool fingerOnStick = movementStick?.IsTouchHeld == true || cameraStick?.IsTouchHeld == true;
+        bool shown = ControlsShown;
         if (fingerOnStick || !hideOnDeviceUse)
         {
-            SetShown(true);
+            shown = true;
         }
         else if (touch <= touchRecent && touch <= device)
         {
-            SetShown(true);
+            shown = true;
         }
         else if (device <= deviceRecent && device < touch)
         {
-            SetShown(false);
+            shown = false;
         }
 
-        if (_visibilityDirty)
-        {
-            ApplyVisibility();
-        }
+        SetShown(shown);
     }
 
+    /// <summary>Shows or hides the controls, and brings them in line with that and with what is kept shown, when either changed.</summary>
     private void SetShown(bool shown)
     {
         if (ControlsShown != shown)
