@@ -88,6 +88,7 @@ public static class PawsteadGame
         DogOverride = options.Dog;
         sdk = new AdsSdk(engine, options.AdFill, Boot.AdUnitSettings.InterstitialPacing);
         Content.Ui.SaveNoticeBuilder.Build(engine);
+        Content.Ui.MessagePopupBuilder.Build(engine);
         engine.Scenes.LoadNow(BootScene.Name);
         return engine;
     }

@@ -17,7 +17,7 @@ namespace Pawstead.Desktop.Hosting;
 /// <summary>
 /// The game in a resizable raylib window: it keeps the engine's screen current, draws the backdrop and the
 /// UI, and handles the host's keys: F11 toggles fullscreen and F12 saves a screenshot into the data folder
-/// and says where. Escape never closes the window; only closing it does.
+/// and says where (in the game's message popup). Escape never closes the window; only closing it does.
 /// </summary>
 internal sealed class WindowFrontEnd : IFrontEnd
 {
@@ -136,7 +136,7 @@ internal sealed class WindowFrontEnd : IFrontEnd
         if (_screenshotRequested)
         {
             _screenshotRequested = false;
-            SaveScreenshot();
+            SaveScreenshot(engine);
         }
 
         _toast.Draw(_fonts!, engine.Screen.Width, engine.Screen.Height, engine.Clock.UnscaledFrameDelta);
@@ -189,7 +189,7 @@ internal sealed class WindowFrontEnd : IFrontEnd
         }
     }
 
-    private void SaveScreenshot()
+    private void SaveScreenshot(GameEngine engine)
     {
         string name = "pawstead-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
         string path = Path.Combine(_folders.Screenshots, name);
@@ -197,7 +197,12 @@ internal sealed class WindowFrontEnd : IFrontEnd
         {
             ScreenCapture.Save(path);
             _log.Info($"Screenshot saved to {path}");
-            _toast.Show($"Screenshot saved to {path}");
+
+            // Said by the game's message popup; the host's own note is for when the game has none up.
+            if (!Game.Content.Ui.DesktopMessages.ScreenshotSaved(engine, path))
+            {
+                _toast.Show($"Screenshot saved to {path}");
+            }
         }
         catch (IOException ex)
         {

@@ -6,7 +6,8 @@ using Pawstead.Engine.Platform;
 namespace Pawstead.Desktop.Platform;
 
 /// <summary>
-/// What the desktop offers the game: web pages open in the default browser, quitting ends the frame loop,
+/// What the desktop offers the game: web pages open in the default browser, the game's own documents in the
+/// desktop's viewer, quitting ends the frame loop,
 /// no other apps are ever "installed", and the screen density comes from the monitor the window is on.
 /// </summary>
 internal sealed class DesktopPlatformHost : IPlatformHost
@@ -51,6 +52,22 @@ internal sealed class DesktopPlatformHost : IPlatformHost
         {
             // No opener installed: tell the player's log where the page was, rather than fail the game.
             _log.Warning($"Platform: could not open {url.AbsoluteUri}: {ex.Message}");
+        }
+    }
+
+    public string GameFolder => AppContext.BaseDirectory;
+
+    public void OpenFile(string fullPath)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(fullPath);
+        try
+        {
+            using var process = Process.Start(UrlLauncher.StartInfoForFile(fullPath));
+            _log.Info($"Platform: opened {fullPath} in the desktop's viewer.");
+        }
+        catch (Win32Exception ex)
+        {
+            _log.Warning($"Platform: could not open {fullPath}: {ex.Message}");
         }
     }
 

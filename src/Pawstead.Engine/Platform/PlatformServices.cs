@@ -3,8 +3,9 @@ using Pawstead.Engine.Logging;
 namespace Pawstead.Engine.Platform;
 
 /// <summary>
-/// The game's door to the host. Web addresses are checked here, once for every host: only absolute http and
-/// https addresses are passed on, so a stored or downloaded text can never start a program or open a file.
+/// The game's door to the host. What may be opened is checked here, once for every host: only absolute http
+/// and https addresses, and existing files inside the game's own folder, are passed on, so a stored or
+/// downloaded text can never start a program or open anything else on the machine.
 /// </summary>
 public sealed class PlatformServices
 {
@@ -49,6 +50,69 @@ public sealed class PlatformServices
             return false;
         }
     }
+
+    /// <summary>
+    /// Opens a web page, or one of the game's own files named relative to its folder (the privacy statement, say)
+    /// in the desktop's viewer. Anything else is refused and logged.
+    /// </summary>
+    public bool Open(string? target)
+    {
+        if (IsWebAddress(target, out _))
+        {
+            return OpenUrl(target);
+        }
+
+        if (GameFile(_host.GameFolder, target) is not { } path)
+        {
+            _log.Warning($"Refused to open '{target}': only http and https addresses and the game's own files are opened.");
+            return false;
+        }
+
+        try
+        {
+            _host.OpenFile(path);
+            return true;
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
+        {
+            _log.Warning($"Could not open {path}: {ex.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The full path of an existing file that <paramref name="name"/> names inside <paramref name="folder"/>,
+    /// or null when it names nothing there: a path that climbs out, an absolute path elsewhere, a folder, or a
+    /// link that leads outside.
+    /// </summary>
+    public static string? GameFile(string folder, string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || name.Contains('\0', StringComparison.Ordinal) || string.IsNullOrEmpty(folder))
+        {
+            return null;
+        }
+
+        try
+        {
+            string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
+            string full = Path.GetFullPath(Path.Combine(root, name));
+            if (!Inside(root, full) || !File.Exists(full))
+            {
+                return null;
+            }
+
+            // A link may sit inside and point out; what is opened is where it leads.
+            var target = new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true);
+            return target is null || (Inside(root, Path.GetFullPath(target.FullName)) && target.Exists) ? full : null;
+        }
+        catch (Exception ex) when (ex is ArgumentException or IOException or NotSupportedException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static bool Inside(string root, string full) =>
+        full.Length > root.Length && full.StartsWith(root, OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal);
 
     public void Quit()
     {

@@ -31,9 +31,13 @@ public sealed class PointerScript : IInputSource
     /// <summary>Tilts a pad stick (Y positive downwards, as pads report it); 0 lets it go.</summary>
     public void Tilt(PadAxis axis, float value) => _padAxes[(int)axis] = value;
 
+    /// <summary>A game controller is plugged in.</summary>
+    public bool PadConnected { get; set; }
+
     public void Poll(InputFrame frame)
     {
         frame.PointerIsMouse = true;
+        frame.PadConnected = PadConnected;
         frame.AddPointer(0, Position, Down);
         frame.SecondaryButton = SecondaryButton;
         frame.MouseDelta = MouseDelta;

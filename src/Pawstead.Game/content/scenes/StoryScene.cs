@@ -255,6 +255,8 @@ public static class StoryScene
             m.dogSelectionBtn = ui.DogSelectionButton.SceneObject;
             m.coinsShow = ui.Coins;
         });
+        MainMenuBuilder.BuildButtons(scene, ui.MainMenu, anchors.MenuCameraPose);
+        manager.runningDogs = MainMenuBuilder.BuildLaps(scene);
         ui.PlayButton.OnClick.AddListener(manager.OnClickPlay);
         ui.ArenaButton.OnClick.AddListener(manager.OnClickArena);
         ui.DogSelectionButton.OnClick.AddListener(manager.OnClickDogSelection);
