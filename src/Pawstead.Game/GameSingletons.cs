@@ -36,5 +36,8 @@ public static class GameSingletons
         DogMaster.instance = null;
         EnableEmojis.instance = null;
         InitialCutScene.instance = null;
+        Popups.RateUS_Popup.instance = null;
+        Popups.GenericPopup.instance = null;
+        Menu.MainMenuButton.instance = null;
     }
 }

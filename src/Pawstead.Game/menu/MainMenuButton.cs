@@ -28,20 +28,19 @@ public sealed class MainMenuButton : Behaviour
     public Vector3 position;
 
     /// <summary>The live menu of <paramref name="engine"/>, or null.</summary>
-    public static MainMenuButton? LiveIn(GameEngine? engine) =>
-        instance is { IsAlive: true } live && engine is not null && live.Engine == engine ? live : null;
+    public static MainMenuButton? LiveIn(GameEngine? engine) => GameSingletons.Live(instance, engine);
 
     /// <summary>Opens the rate popup over the menu, which stays; the dog does not move.</summary>
     public void RateUsClick()
     {
-        soundManager.Live?.OnClick();
+        soundManager.LiveIn(Engine)?.OnClick();
         RateUS_Popup.LiveIn(Engine)?.popUp?.SetActive(true);
     }
 
     /// <summary>The menu's rate button: the menu steps aside for the rate popup.</summary>
     public void OnClickRateUs()
     {
-        soundManager.Live?.OnClick();
+        soundManager.LiveIn(Engine)?.OnClick();
         mainMenu?.SetActive(false);
         rateClicked = true;
         RateUS_Popup.LiveIn(Engine)?.popUp?.SetActive(true);
@@ -50,8 +49,8 @@ public sealed class MainMenuButton : Behaviour
 
     public void btnExitGamesClick()
     {
-        soundManager.Live?.OnClick();
-        AdsManager.Instance?.ShowAdds();
+        soundManager.LiveIn(Engine)?.OnClick();
+        AdsManager.LiveIn(Engine)?.ShowAdds();
         mainMenu?.SetActive(false);
         popupExitGame?.SetActive(true);
         StartRoutine(MoveToRatePosition());
@@ -59,7 +58,7 @@ public sealed class MainMenuButton : Behaviour
 
     public void PrivacyPolicyClick()
     {
-        soundManager.Live?.OnClick();
+        soundManager.LiveIn(Engine)?.OnClick();
         mainMenu?.SetActive(false);
         popupPrivacyPolicy?.SetActive(true);
         StartRoutine(MoveToRatePosition());
@@ -73,7 +72,7 @@ public sealed class MainMenuButton : Behaviour
             return;
         }
 
-        soundManager.Live?.OnClick();
+        soundManager.LiveIn(Engine)?.OnClick();
         mainMenu?.SetActive(true);
         StartRoutine(MoveToRealPosition());
         rateClicked = false;
@@ -98,7 +97,7 @@ public sealed class MainMenuButton : Behaviour
     }
 
     private Transform? DisplayDog() =>
-        Manager.instance.IsLiveIn(Engine) ? Manager.instance!.currentDisplayDog?.Transform : null;
+        Manager.LiveIn(Engine)?.currentDisplayDog?.Transform;
 
     private IEnumerator<Wait> MoveToRatePosition() =>
         Glide(mainMenuDogPosition?.Position ?? position, mainMenuDogPosition?.Rotation ?? prevAngle);

@@ -20,8 +20,7 @@ public sealed class GenericPopup : Behaviour
     public List<Popup> popups = [];
 
     /// <summary>The live popup set of <paramref name="engine"/>, or null.</summary>
-    public static GenericPopup? LiveIn(GameEngine? engine) =>
-        instance is { IsAlive: true } live && engine is not null && live.Engine == engine ? live : null;
+    public static GenericPopup? LiveIn(GameEngine? engine) => GameSingletons.Live(instance, engine);
 
     /// <summary>
     /// Shows the record named <paramref name="name"/> with these texts; with <paramref name="disablePopup"/> it

@@ -14,7 +14,7 @@ public sealed class PrivacyPolicy : Behaviour
     {
         var menu = MainMenuButton.LiveIn(Engine);
         menu?.OnLater();
-        soundManager.Live?.OnClick();
+        soundManager.LiveIn(Engine)?.OnClick();
         Engine.Platform.Open(policy);
         menu?.MoveToOriginalPosition();
         SceneObject.SetActive(false);
@@ -22,7 +22,7 @@ public sealed class PrivacyPolicy : Behaviour
 
     public void btnNo()
     {
-        soundManager.Live?.OnClick();
+        soundManager.LiveIn(Engine)?.OnClick();
         var menu = MainMenuButton.LiveIn(Engine);
         menu?.OnLater();
         menu?.MoveToOriginalPosition();

@@ -30,8 +30,7 @@ public sealed class RateUS_Popup : Behaviour
     public string thanksText = "";
 
     /// <summary>The live rate popup of <paramref name="engine"/>, or null.</summary>
-    public static RateUS_Popup? LiveIn(GameEngine? engine) =>
-        instance is { IsAlive: true } live && engine is not null && live.Engine == engine ? live : null;
+    public static RateUS_Popup? LiveIn(GameEngine? engine) => GameSingletons.Live(instance, engine);
 
     /// <summary>True while the panel is up.</summary>
     public bool IsOpen => popUp is { ActiveInHierarchy: true };
@@ -52,10 +51,7 @@ public sealed class RateUS_Popup : Behaviour
 
         rateUScount = 0;
         popUp?.SetActive(true);
-        if (Manager.instance.IsLiveIn(Engine))
-        {
-            Manager.instance!.OnRateUs();
-        }
+        Manager.LiveIn(Engine)?.OnRateUs();
         return true;
     }
 
@@ -64,11 +60,7 @@ public sealed class RateUS_Popup : Behaviour
     /// <summary>Rate button: lets the story and the menu go on, opens the store page, marks the game rated and closes.</summary>
     public void btnRateClick()
     {
-        if (ObjectivesManager.instance.IsLiveIn(Engine))
-        {
-            ObjectivesManager.instance!.RateFinish();
-        }
-
+        ObjectivesManager.LiveIn(Engine)?.RateFinish();
         MainMenuButton.LiveIn(Engine)?.OnLater();
         if (storePage.Length > 0)
         {
@@ -86,11 +78,7 @@ public sealed class RateUS_Popup : Behaviour
     /// <summary>Not-now button: the same without the store page; the count goes on.</summary>
     public void btnNoClick()
     {
-        if (ObjectivesManager.instance.IsLiveIn(Engine))
-        {
-            ObjectivesManager.instance!.RateFinish();
-        }
-
+        ObjectivesManager.LiveIn(Engine)?.RateFinish();
         MainMenuButton.LiveIn(Engine)?.OnLater();
         popUp?.SetActive(false);
     }

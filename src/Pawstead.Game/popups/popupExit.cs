@@ -17,7 +17,7 @@ public sealed class popupExit : Behaviour
 
     public void btnYes()
     {
-        soundManager.Live?.OnClick();
+        soundManager.LiveIn(Engine)?.OnClick();
         var menu = MainMenuButton.LiveIn(Engine);
         menu?.OnLater();
         menu?.MoveToOriginalPosition();
@@ -29,7 +29,7 @@ public sealed class popupExit : Behaviour
 
     public void btnNo()
     {
-        soundManager.Live?.OnClick();
+        soundManager.LiveIn(Engine)?.OnClick();
         var menu = MainMenuButton.LiveIn(Engine);
         menu?.OnLater();
         menu?.MoveToOriginalPosition();
