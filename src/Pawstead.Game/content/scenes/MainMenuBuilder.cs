@@ -18,6 +18,13 @@ public static class MainMenuBuilder
     public static readonly int[] Runners = [0, 2, 4];
     public static readonly int[] Chasers = [1, 3, 5];
 
+    private static readonly Vector2 ButtonSize = new(280f, 84f);
+    private const float ButtonStep = 100f;
+    private const float ColumnHeight = (2f * ButtonStep) + 84f;
+
+    /// <summary>Where the column of buttons starts, in canvas units from the top: under the menu's progress card.</summary>
+    private static float ColumnTop => 150f + ProgressCard.Size.Y + 24f;
+
     /// <summary>The lap dogs' root; hidden with the menu when the story begins.</summary>
     public static SceneObject BuildLaps(Scene scene)
     {
@@ -72,10 +79,11 @@ public static class MainMenuBuilder
             b.mainMenu = menu;
         });
 
-        var column = UiKit.Group(menu, "MoreButtons", new Vector2(1f, 0f), new Vector2(-220f, 330f), new Vector2(300f, 330f));
-        UiKit.Button(column, "RateButton", "Rate us", new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(300f, 90f), Palette.Gold, buttons.OnClickRateUs, ink: Palette.Cocoa);
-        UiKit.Button(column, "PrivacyButton", "Privacy", new Vector2(0.5f, 0f), new Vector2(0f, 155f), new Vector2(300f, 90f), Palette.Sky, buttons.PrivacyPolicyClick);
-        UiKit.Button(column, "ExitButton", "Quit", new Vector2(0.5f, 0f), new Vector2(0f, 265f), new Vector2(300f, 90f), Palette.Berry, buttons.btnExitGamesClick);
+        // Down the right-hand side, under the coins and the progress card, clear of the play row at the bottom.
+        var column = UiKit.Group(menu, "MoreButtons", new Vector2(1f, 0f), new Vector2(-220f, ColumnTop + (ColumnHeight * 0.5f)), new Vector2(ButtonSize.X, ColumnHeight));
+        UiKit.Button(column, "RateButton", "Rate us", new Vector2(0.5f, 0f), new Vector2(0f, ButtonSize.Y * 0.5f), ButtonSize, Palette.Gold, buttons.OnClickRateUs, ink: Palette.Cocoa);
+        UiKit.Button(column, "PrivacyButton", "Privacy", new Vector2(0.5f, 0f), new Vector2(0f, (ButtonSize.Y * 0.5f) + ButtonStep), ButtonSize, Palette.Sky, buttons.PrivacyPolicyClick);
+        UiKit.Button(column, "ExitButton", "Quit", new Vector2(0.5f, 0f), new Vector2(0f, (ButtonSize.Y * 0.5f) + (2f * ButtonStep)), ButtonSize, Palette.Berry, buttons.btnExitGamesClick);
         return buttons;
     }
 
