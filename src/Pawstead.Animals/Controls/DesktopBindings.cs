@@ -8,33 +8,33 @@ namespace Pawstead.Animals.Controls;
 /// </summary>
 public sealed class DesktopBindings
 {
-    public Key[] Forward { get; init; } = [Key.W, Key.Up];
+    public Key[] Forward { get; set; } = [Key.W, Key.Up];
 
-    public Key[] Back { get; init; } = [Key.S, Key.Down];
+    public Key[] Back { get; set; } = [Key.S, Key.Down];
 
-    public Key[] Left { get; init; } = [Key.A, Key.Left];
+    public Key[] Left { get; set; } = [Key.A, Key.Left];
 
-    public Key[] Right { get; init; } = [Key.D, Key.Right];
+    public Key[] Right { get; set; } = [Key.D, Key.Right];
 
-    public Key[] Sprint { get; init; } = [Key.LeftShift, Key.RightShift];
+    public Key[] Sprint { get; set; } = [Key.LeftShift, Key.RightShift];
 
-    public PadButton SprintPad { get; init; } = PadButton.LeftStick;
+    public PadButton SprintPad { get; set; } = PadButton.LeftStick;
 
-    public Key[] Action { get; init; } = [Key.Space];
+    public Key[] Action { get; set; } = [Key.Space];
 
-    public PadButton ActionPad { get; init; } = PadButton.South;
+    public PadButton ActionPad { get; set; } = PadButton.South;
 
-    public Key[] PickUp { get; init; } = [Key.E];
+    public Key[] PickUp { get; set; } = [Key.E];
 
-    public PadButton PickUpPad { get; init; } = PadButton.West;
+    public PadButton PickUpPad { get; set; } = PadButton.West;
 
-    public Key[] Jump { get; init; } = [Key.F];
+    public Key[] Jump { get; set; } = [Key.F];
 
-    public PadButton JumpPad { get; init; } = PadButton.North;
+    public PadButton JumpPad { get; set; } = PadButton.North;
 
-    public Key[] Pause { get; init; } = [Key.Escape];
+    public Key[] Pause { get; set; } = [Key.Escape];
 
-    public PadButton PausePad { get; init; } = PadButton.Start;
+    public PadButton PausePad { get; set; } = PadButton.Start;
 
     /// <summary>True while any of <paramref name="keys"/> is held.</summary>
     public static bool Held(InputState input, Key[] keys)

@@ -49,6 +49,9 @@ public sealed class DesktopControls : Behaviour
     /// <summary>Degrees the view turns per pixel of mouse movement.</summary>
     public float mouseDegreesPerPixel = 0.15f;
 
+    /// <summary>Moving the mouse up looks down instead.</summary>
+    public bool invertY;
+
     /// <summary>Pad sticks read zero inside this.</summary>
     public float padDeadZone = 0.2f;
 
@@ -185,8 +188,9 @@ public sealed class DesktopControls : Behaviour
             var delta = input.MouseDelta;
             if (delta != Vector2.Zero)
             {
-                // Moving the mouse up looks up.
-                freeLook?.AddLook(delta.X * mouseDegreesPerPixel, delta.Y * mouseDegreesPerPixel);
+                // Moving the mouse up looks up, unless the player inverted it.
+                float y = invertY ? -delta.Y : delta.Y;
+                freeLook?.AddLook(delta.X * mouseDegreesPerPixel, y * mouseDegreesPerPixel);
 
                 // Mouse-look is the desktop's way of working the camera stick: what counts the stick's use counts it.
                 cameraStick?.ReportTurn(Vector2.Normalize(new Vector2(delta.X, -delta.Y)));

@@ -51,11 +51,13 @@ internal sealed unsafe class DeviceAudioBackend : IAudioBackend, IDisposable
         return new DeviceAudioBackend();
     }
 
-    public void Play(AudioSource source, AudioClip clip, bool loop, float volume) => _mixer.Play(source, clip, loop, volume);
+    public void Play(AudioSource source, AudioClip clip, bool loop, float volume) => _mixer.Play(source, clip, loop, volume, source.Bus);
 
     public void Stop(AudioSource source) => _mixer.Stop(source);
 
-    public void PlayOneShot(AudioSource source, AudioClip clip, float volume) => _mixer.PlayOneShot(source, clip, volume);
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume) => _mixer.PlayOneShot(source, clip, volume, source.Bus);
+
+    public void SetMix(float master, float music, float effects) => _mixer.SetMix(master, music, effects);
 
     public bool IsPlaying(AudioSource source) => _mixer.IsPlaying(source);
 

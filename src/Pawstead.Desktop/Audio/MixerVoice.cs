@@ -17,6 +17,9 @@ internal struct MixerVoice
     public float Volume;
     public bool Loop;
 
+    /// <summary>Whose volume, music's or effects', it follows under the master's.</summary>
+    public AudioBus Bus;
+
     /// <summary>True for the source's main clip, false for a one-shot.</summary>
     public bool IsMain;
 

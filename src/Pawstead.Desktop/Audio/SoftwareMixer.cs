@@ -14,6 +14,9 @@ internal sealed class SoftwareMixer
 
     private readonly MixerVoice[] _voices;
     private long _serial;
+    private float _master = 1f;
+    private float _music = 1f;
+    private float _effects = 1f;
 
     public SoftwareMixer(int outputRate, int voiceCount = DefaultVoiceCount)
     {
@@ -27,6 +30,17 @@ internal sealed class SoftwareMixer
 
     /// <summary>Output silence while voices keep their places, so unmuting resumes where they would be.</summary>
     public bool Muted { get; set; }
+
+    /// <summary>Sets the master volume and the music and effects buses' (0 to 1 each); playing voices follow at once.</summary>
+    public void SetMix(float master, float music, float effects)
+    {
+        _master = Math.Clamp(master, 0f, 1f);
+        _music = Math.Clamp(music, 0f, 1f);
+        _effects = Math.Clamp(effects, 0f, 1f);
+    }
+
+    /// <summary>What a voice of <paramref name="bus"/> is multiplied by on top of its own volume.</summary>
+    public float GainOf(AudioBus bus) => _master * (bus == AudioBus.Music ? _music : _effects);
 
     public int ActiveVoiceCount
     {
@@ -43,7 +57,7 @@ internal sealed class SoftwareMixer
     }
 
     /// <summary>Starts (or restarts) the owner's main clip.</summary>
-    public void Play(object owner, AudioClip clip, bool loop, float volume)
+    public void Play(object owner, AudioClip clip, bool loop, float volume, AudioBus bus = AudioBus.Effects)
     {
         int index = FindMain(owner);
         if (index < 0)
@@ -51,12 +65,12 @@ internal sealed class SoftwareMixer
             index = Claim();
         }
 
-        Start(index, owner, clip, loop, volume, isMain: true);
+        Start(index, owner, clip, loop, volume, bus, isMain: true);
     }
 
     /// <summary>Starts a clip that overlaps whatever the owner already plays.</summary>
-    public void PlayOneShot(object owner, AudioClip clip, float volume) =>
-        Start(Claim(), owner, clip, loop: false, volume, isMain: false);
+    public void PlayOneShot(object owner, AudioClip clip, float volume, AudioBus bus = AudioBus.Effects) =>
+        Start(Claim(), owner, clip, loop: false, volume, bus, isMain: false);
 
     /// <summary>Stops the owner's main clip; its one-shots play on.</summary>
     public void Stop(object owner)
@@ -111,7 +125,7 @@ internal sealed class SoftwareMixer
             }
             else
             {
-                Accumulate(ref voice, stereo, frames);
+                Accumulate(ref voice, stereo, frames, GainOf(voice.Bus));
             }
         }
 
@@ -121,13 +135,13 @@ internal sealed class SoftwareMixer
         }
     }
 
-    private static void Accumulate(ref MixerVoice voice, Span<float> stereo, int frames)
+    private static void Accumulate(ref MixerVoice voice, Span<float> stereo, int frames, float gain)
     {
         var samples = voice.Clip!.Samples;
         int length = samples.Length;
         double position = voice.Position;
         double step = voice.Step;
-        float volume = voice.Volume;
+        float volume = voice.Volume * gain;
         for (int f = 0; f < frames; f++)
         {
             if (position >= length)
@@ -171,7 +185,7 @@ internal sealed class SoftwareMixer
         voice.Position = position;
     }
 
-    private void Start(int index, object owner, AudioClip clip, bool loop, float volume, bool isMain)
+    private void Start(int index, object owner, AudioClip clip, bool loop, float volume, AudioBus bus, bool isMain)
     {
         _voices[index] = new MixerVoice
         {
@@ -181,6 +195,7 @@ internal sealed class SoftwareMixer
             Step = (double)clip.SampleRate / OutputRate,
             Volume = volume,
             Loop = loop,
+            Bus = bus,
             IsMain = isMain,
             Serial = ++_serial,
         };

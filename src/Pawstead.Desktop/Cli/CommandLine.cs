@@ -212,7 +212,7 @@ internal static class CommandLine
             throw new CommandLineException($"--window size {w}x{h} is out of range ({MinWindowSide}x{MinWindowSide * 3 / 4} to {MaxWindowSide}x{MaxWindowSide})");
         }
 
-        return s with { WindowWidth = w, WindowHeight = h };
+        return s with { WindowWidth = w, WindowHeight = h, WindowGiven = true };
     }
 
     private static string BuildUsage()

@@ -54,6 +54,9 @@ public sealed record LaunchSettings
 
     public int WindowHeight { get; init; } = DefaultWindowHeight;
 
+    /// <summary>True when --window set the size, which then wins over the stored one.</summary>
+    public bool WindowGiven { get; init; }
+
     public bool Fullscreen { get; init; }
 
     public bool VSync { get; init; } = true;

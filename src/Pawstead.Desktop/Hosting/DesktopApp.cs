@@ -147,7 +147,7 @@ internal static class DesktopApp
         var phase = System.Diagnostics.Stopwatch.StartNew();
         PawsteadGame.BeginMakingSounds();
         var warmUp = settings.Headless ? Task.CompletedTask : StartupWarmUp.Start(log);
-        using IFrontEnd frontEnd = settings.Headless ? new HeadlessFrontEnd(settings) : new WindowFrontEnd(settings, folders, log);
+        using IFrontEnd frontEnd = settings.Headless ? new HeadlessFrontEnd(settings) : new WindowFrontEnd(settings, folders, prefs, log);
         try
         {
             frontEnd.Open();

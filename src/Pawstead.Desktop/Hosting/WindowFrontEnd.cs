@@ -9,6 +9,7 @@ using Pawstead.Engine.Audio;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Input;
 using Pawstead.Engine.Logging;
+using Pawstead.Engine.Persistence;
 using Pawstead.Engine.Platform;
 using Raylib_cs;
 
@@ -34,6 +35,8 @@ internal sealed class WindowFrontEnd : IFrontEnd
     private readonly DesktopPlatformHost _platform;
     private readonly IAudioBackend _audio;
     private readonly Toast _toast = new();
+    private readonly FpsOverlay _fps = new();
+    private readonly WindowSettings _window;
     private FontSet? _fonts;
     private UiRenderer? _ui;
     private Rendering3D.WorldRenderer? _world;
@@ -41,9 +44,10 @@ internal sealed class WindowFrontEnd : IFrontEnd
     private bool _screenshotRequested;
     private int _monitor = -1;
 
-    public WindowFrontEnd(LaunchSettings settings, DataFolders folders, Log log)
+    public WindowFrontEnd(LaunchSettings settings, DataFolders folders, PreferenceStore prefs, Log log)
     {
         _settings = settings;
+        _window = new WindowSettings(settings, prefs, log);
         _folders = folders;
         _log = log;
         RaylibLogBridge.Install(log);
@@ -62,13 +66,14 @@ internal sealed class WindowFrontEnd : IFrontEnd
     public void Open()
     {
         var flags = ConfigFlags.ResizableWindow;
-        if (_settings.VSync)
+        if (_window.StartVsync())
         {
             flags |= ConfigFlags.VSyncHint;
         }
 
         Raylib.SetConfigFlags(flags);
-        InitWindowAwayFromWorkingDirectory(_settings.WindowWidth, _settings.WindowHeight);
+        var (width, height) = _window.StartSize();
+        InitWindowAwayFromWorkingDirectory(width, height);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("Could not open the game window (is a display available? try --headless).");
@@ -77,10 +82,7 @@ internal sealed class WindowFrontEnd : IFrontEnd
         _open = true;
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (_settings.Fullscreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
+        _window.AfterOpen();
 
         _fonts = FontSet.Load(_log);
         _world = new Rendering3D.WorldRenderer { QualityOverride = _settings.Quality };
@@ -89,11 +91,7 @@ internal sealed class WindowFrontEnd : IFrontEnd
 
     public void BeginFrame(GameEngine engine)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-
+        _window.BeginFrame(engine.Clock.UnscaledFrameDelta);
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
             _screenshotRequested = true;
@@ -105,11 +103,12 @@ internal sealed class WindowFrontEnd : IFrontEnd
         if (monitor != _monitor)
         {
             _monitor = monitor;
-            _platform.ScreenDpi = MonitorDpi(monitor);
+            _platform.ScreenDpi = WindowDpi();
             _log.Debug($"Window: on monitor {monitor}, {_platform.ScreenDpi:0} dpi.");
         }
 
         engine.Screen.Dpi = _platform.ScreenDpi;
+        engine.Screen.Focused = Raylib.IsWindowFocused();
     }
 
     public void Render(GameEngine engine)
@@ -140,6 +139,11 @@ internal sealed class WindowFrontEnd : IFrontEnd
         }
 
         _toast.Draw(_fonts!, engine.Screen.Width, engine.Screen.Height, engine.Clock.UnscaledFrameDelta);
+        if (_window.ShowFps)
+        {
+            _fps.Draw(_fonts!, engine.Screen.Height, engine.Clock.UnscaledFrameDelta);
+        }
+
         Raylib.EndDrawing();
     }
 
@@ -155,17 +159,11 @@ internal sealed class WindowFrontEnd : IFrontEnd
         }
     }
 
-    private static float MonitorDpi(int monitor)
+    /// <summary>The desktop's idea of the screen's density: its scale for this window (1 on a common monitor, 2 on a doubled one) times 96.</summary>
+    private static float WindowDpi()
     {
-        int pixels = Raylib.GetMonitorWidth(monitor);
-        int millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
-        if (pixels <= 0 || millimetres <= 0)
-        {
-            return 96f;
-        }
-
-        float dpi = pixels / (millimetres / 25.4f);
-        return dpi is >= 50f and <= 600f ? dpi : 96f;
+        float scale = Raylib.GetWindowScaleDPI().X;
+        return scale is > 0.25f and <= 8f ? scale * 96f : 96f;
     }
 
     // Raylib saves its own screenshot on F12 into the working directory it saw when the window opened. That

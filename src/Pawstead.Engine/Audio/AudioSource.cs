@@ -13,6 +13,9 @@ public sealed class AudioSource : Behaviour
     public AudioClip? Clip;
     public bool Loop;
 
+    /// <summary>Which of the mixer's volumes, music or effects, this source's sound follows.</summary>
+    public AudioBus Bus = AudioBus.Effects;
+
     /// <summary>Starts the clip as soon as the source is enabled.</summary>
     public bool PlayOnEnable;
 

@@ -26,6 +26,12 @@ public interface IAudioBackend
     /// <summary>Called once a frame with real seconds elapsed.</summary>
     void Update(double realDelta);
 
+    /// <summary>
+    /// The volume every voice is multiplied by on top of its own: the master's times its source's bus's, each 0 to
+    /// 1. Playing voices follow at once.
+    /// </summary>
+    void SetMix(float master, float music, float effects);
+
     /// <summary>Silences all output without forgetting what plays.</summary>
     bool Muted { get; set; }
 }

@@ -13,6 +13,11 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public bool Muted { get; set; }
 
+    /// <summary>The master, music and effects volumes last set.</summary>
+    public (float Master, float Music, float Effects) Mix { get; private set; } = (1f, 1f, 1f);
+
+    public void SetMix(float master, float music, float effects) => Mix = (master, music, effects);
+
     public int Count(AudioRecordKind kind, string clip)
     {
         int n = 0;

@@ -22,14 +22,14 @@ public sealed class Canvas : Behaviour
     public const float DefaultMinimumShare = 0.75f;
 
     /// <summary>Canvas units to screen pixels.</summary>
-    public float ScaleFactor => ScaleFor(Engine.Screen.Width, Engine.Screen.Height, ReferenceResolution, MatchWidthOrHeight, MinimumShare);
+    public float ScaleFactor => ScaleFor(Engine.Screen.Width, Engine.Screen.Height, ReferenceResolution, MatchWidthOrHeight, MinimumShare, Engine.Ui.Scale);
 
     /// <summary>The scale factor of a canvas with these settings on a screen of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public static float ScaleFor(int width, int height, Vector2 reference, float match, float minimumShare = DefaultMinimumShare)
+    public static float ScaleFor(int width, int height, Vector2 reference, float match, float minimumShare = DefaultMinimumShare, float uiScale = 1f)
     {
         float w = MathF.Log2(Math.Max(1, width) / reference.X);
         float h = MathF.Log2(Math.Max(1, height) / reference.Y);
-        float matched = MathF.Pow(2f, w + ((h - w) * Math.Clamp(match, 0f, 1f)));
+        float matched = MathF.Pow(2f, w + ((h - w) * Math.Clamp(match, 0f, 1f))) * uiScale;
         if (minimumShare <= 0f)
         {
             return matched;

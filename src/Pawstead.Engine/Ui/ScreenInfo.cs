@@ -9,4 +9,7 @@ public sealed class ScreenInfo
 
     /// <summary>Dots per inch of the display (96 on a common desktop monitor).</summary>
     public float Dpi { get; set; } = 96f;
+
+    /// <summary>Whether the game's window has the keyboard's focus (always true headless).</summary>
+    public bool Focused { get; set; } = true;
 }

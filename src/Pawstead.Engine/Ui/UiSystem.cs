@@ -27,6 +27,21 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// The player's UI size, 0.75 to 1.5 of what the canvases would be; a canvas still shrinks to keep its layout
+    /// whole in a small window.
+    /// </summary>
+    public float Scale
+    {
+        get => _scale;
+        set => _scale = float.IsNaN(value) ? 1f : Math.Clamp(value, MinScale, MaxScale);
+    }
+
+    public const float MinScale = 0.75f;
+    public const float MaxScale = 1.5f;
+
+    private float _scale = 1f;
+
     /// <summary>Pixels a press must move before it becomes a drag.</summary>
     public int DragThreshold { get; set; } = 10;
 

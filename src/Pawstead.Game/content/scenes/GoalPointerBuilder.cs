@@ -23,6 +23,7 @@ public static class GoalPointerBuilder
         var group = UiKit.Fill(hud, "GoalPointer");
         var arrow = UiKit.Icon(group, "Arrow", "pointer", Vector2.Zero, Vector2.Zero, ArrowSize, Palette.Gold);
         arrow.SceneObject.SetActive(false);
+        group.AddComponent<Settings.MarkerSwitch>();
         return group.AddComponent<GoalPointer>(p =>
         {
             p.view = view;

@@ -52,6 +52,7 @@ internal static class ObjectiveMarker
         badge.Transform.LocalPosition = new Vector3(0f, BadgeHeight, 0f);
         Draw(badge, BadgeShape.Value);
         badge.AddComponent<LookAtCamera>();
+        marker.AddComponent<Settings.MarkerSwitch>();
         return marker;
     }
 

@@ -16,6 +16,8 @@ public static class SoundRig
         var root = scene.CreateObject("SoundManager");
         var bg = Source(root, "MenuMusic", sounds.MenuMusic, loop: true, volume: 0.55f);
         var gameplay = Source(root, "GameplayMusic", sounds.GameplayMusic, loop: true, volume: 0.5f);
+        bg.Bus = AudioBus.Music;
+        gameplay.Bus = AudioBus.Music;
         var steps = Source(root, "FootSteps", null, loop: true, volume: 0.6f);
         var sfx = Source(root, "Effects", null, loop: false, volume: 1f);
         return root.AddComponent<soundManager>(m =>

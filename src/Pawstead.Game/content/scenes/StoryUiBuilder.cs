@@ -36,6 +36,8 @@ public static class StoryUiBuilder
     /// <summary>Where the band along the top that holds the objective's message ends, in canvas units from the top.</summary>
     public const float UnderObjectiveBand = 112f;
 
+    private const float PauseCardWidth = 1000f;
+
     public static StoryUiParts Build(Scene scene)
     {
         var menu = UiKit.Canvas(scene, "MainMenu", sortOrder: 10);
@@ -55,6 +57,8 @@ public static class StoryUiBuilder
         selection.SceneObject.SetActive(false);
 
         var menuSettings = Settings(menu, "MenuSettings", new Vector2(0f, 0f), new Vector2(160f, 330f), inRow: false);
+        var settingsButton = UiKit.Button(menu, "SettingsButton", "", TopLeft, new Vector2(160f, 600f), new Vector2(110f, 110f), Palette.Sky);
+        UiKit.Icon(settingsButton.SceneObject, "Icon", "gear", Centre, Vector2.Zero, 60f, Palette.White);
         var unlock = Popup(menu, "UnlockCondition", "The arena is locked", "Play the story to unlock every hurdle, then come back to race the clock!", out _, out var unlockOk);
         unlockOk.OnClick.AddListener(() => unlock.SetActive(false));
 
@@ -103,12 +107,16 @@ public static class StoryUiBuilder
 
         var pause = UiKit.Canvas(scene, "PausePanel", sortOrder: 40);
         UiKit.Fill(pause, "Dim", Palette.Dim);
-        var pauseCard = UiKit.Panel(pause, "Card", Centre, Vector2.Zero, new Vector2(760f, 560f), Palette.Card, 48f).SceneObject;
+        var pauseCard = UiKit.Panel(pause, "Card", Centre, new Vector2(-150f, 0f), new Vector2(PauseCardWidth, 780f), Palette.Card, 48f).SceneObject;
         UiKit.Label(pauseCard, "Title", "Paused", Top, new Vector2(0f, 80f), new Vector2(600f, 90f), 72f, Palette.Cocoa, bold: true);
-        var pauseSettings = Settings(pauseCard, "PauseSettings", Top, new Vector2(0f, 240f), inRow: true);
-        var resume = UiKit.Button(pauseCard, "ResumeButton", "Resume", Bottom, new Vector2(-170f, -90f), new Vector2(300f, 110f), Palette.Leaf);
-        var home = UiKit.Button(pauseCard, "HomeButton", "Home", Bottom, new Vector2(170f, -90f), new Vector2(300f, 110f), Palette.Orange);
-        ProgressCard.BuildAnimated(pause, "PauseProgress", Centre, new Vector2(380f + 40f + (ProgressCard.Size.X * 0.5f), 0f));
+        var pauseSettings = Settings(pauseCard, "PauseSettings", Top, new Vector2(0f, 220f), inRow: true);
+        var controlsHelp = UiKit.Label(pauseCard, "ControlsHelp", "", Top, new Vector2(0f, 430f), new Vector2(940f, 210f), 26f, Palette.SoftCocoa);
+        var pauseSettingsButton = UiKit.Button(pauseCard, "SettingsButton", "Settings", Bottom, new Vector2(-320f, -90f), new Vector2(280f, 110f), Palette.Sky);
+        var resume = UiKit.Button(pauseCard, "ResumeButton", "Resume", Bottom, new Vector2(0f, -90f), new Vector2(280f, 110f), Palette.Leaf);
+        var home = UiKit.Button(pauseCard, "HomeButton", "Home", Bottom, new Vector2(320f, -90f), new Vector2(280f, 110f), Palette.Orange);
+
+        // The card and the hurdle progress beside it are centred together.
+        ProgressCard.BuildAnimated(pause, "PauseProgress", Centre, new Vector2(PauseCardWidth * 0.5f - 150f + 40f + (ProgressCard.Size.X * 0.5f), 0f));
         pause.SetActive(false);
 
         var fader = UiKit.Canvas(scene, "PlayFader", sortOrder: 60);
@@ -131,6 +139,9 @@ public static class StoryUiBuilder
             UnlockCondition = unlock,
             MenuSettings = menuSettings,
             PauseSettings = pauseSettings,
+            SettingsButton = settingsButton,
+            PauseSettingsButton = pauseSettingsButton,
+            ControlsHelp = controlsHelp,
             PlayFader = fader,
             FadeIn = fadeIn,
             ObjectivePanel = objectivePanel,

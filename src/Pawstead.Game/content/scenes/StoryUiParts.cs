@@ -19,6 +19,13 @@ public sealed class StoryUiParts
     public required SceneObject UnlockCondition { get; init; }
     public required SettingsToggles MenuSettings { get; init; }
     public required SettingsToggles PauseSettings { get; init; }
+
+    /// <summary>The menu's and the pause panel's ways into the settings screen.</summary>
+    public required Button SettingsButton { get; init; }
+    public required Button PauseSettingsButton { get; init; }
+
+    /// <summary>The pause panel's reminder of the keys.</summary>
+    public required Text ControlsHelp { get; init; }
     public required SceneObject PlayFader { get; init; }
     public required SceneObject FadeIn { get; init; }
     public required SceneObject ObjectivePanel { get; init; }

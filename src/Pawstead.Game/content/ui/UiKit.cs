@@ -138,6 +138,40 @@ public static class UiKit
         });
     }
 
+    /// <summary>A horizontal slider: a rounded track that catches the pointer, its fill and a round handle.</summary>
+    public static Slider Slider(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float min, float max, Color4 track, Color4 fill)
+    {
+        var frame = Panel(parent, name, anchor, position, size, track, size.Y / 2f);
+        var o = frame.SceneObject;
+        var fillObject = o.CreateChild("Fill");
+        var fillRect = fillObject.AddComponent<RectTransform>(rt => rt.Stretch());
+        fillObject.AddComponent<Image>(i =>
+        {
+            i.Color = fill;
+            i.Shape = ImageShape.RoundedRectangle;
+            i.CornerRadius = size.Y / 2f;
+            i.RaycastTarget = false;
+        });
+        var handle = o.CreateChild("Handle");
+        var handleRect = handle.AddComponent<RectTransform>(rt => rt.Place(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0.5f), Vector2.Zero, new Vector2(size.Y * 1.6f, size.Y * 0.6f)));
+        handle.AddComponent<Image>(i =>
+        {
+            i.Color = Palette.White;
+            i.Shape = ImageShape.RoundedRectangle;
+            i.CornerRadius = size.Y * 0.8f;
+            i.OutlineWidth = 3f;
+            i.OutlineColor = fill;
+            i.RaycastTarget = false;
+        });
+        return o.AddComponent<Slider>(sl =>
+        {
+            sl.MinValue = min;
+            sl.MaxValue = max;
+            sl.FillRect = fillRect;
+            sl.HandleRect = handleRect;
+        });
+    }
+
     private static SceneObject SetUpCanvas(SceneObject o, int sortOrder)
     {
         o.AddComponent<RectTransform>(rt => rt.Stretch());

@@ -1,0 +1,99 @@
+using System.Globalization;
+using Pawstead.Engine.Core;
+using Pawstead.Engine.Ui;
+
+namespace Pawstead.Game.Settings;
+
+/// <summary>
+/// One line of the settings screen: a slider for a range, a button that switches On and Off, or one that steps
+/// through the choices (the frame cap). It shows the stored value whenever it changes, from here or elsewhere
+/// (a key, F11), and stores what the player picks at once.
+/// </summary>
+public sealed class SettingRow : Behaviour
+{
+    public SettingId setting;
+
+    /// <summary>For a range: picks the value.</summary>
+    public Slider? slider;
+
+    /// <summary>For a switch or a choice: each press moves to the next value.</summary>
+    public Button? button;
+
+    /// <summary>Shows the value: "80 %", "On", "60 fps".</summary>
+    public Text? valueText;
+
+    /// <summary>The steps the slider moves in.</summary>
+    public int step = 5;
+
+    private int _shown = -1;
+
+    /// <summary>Runs when created: hooks the slider and the button.</summary>
+    protected override void OnCreate()
+    {
+        slider?.OnValueChanged.AddListener(OnSlider);
+        button?.OnClick.AddListener(OnPress);
+    }
+
+    /// <summary>Runs when shown: shows the stored value.</summary>
+    protected override void OnEnable() => Show();
+
+    /// <summary>Runs every frame: shows the value again after any settings change.</summary>
+    protected override void OnUpdate()
+    {
+        if (_shown != DesktopSettings.Version)
+        {
+            Show();
+        }
+    }
+
+    /// <summary>What a value reads as on the screen.</summary>
+    public static string Words(SettingSpec spec, int value)
+    {
+        ArgumentNullException.ThrowIfNull(spec);
+        if (spec.IsSwitch)
+        {
+            return value != 0 ? "On" : "Off";
+        }
+
+        if (spec.Choices is not null)
+        {
+            return value == SettingsTable.Unlimited ? "Unlimited" : value.ToString(CultureInfo.InvariantCulture) + " fps";
+        }
+
+        return value.ToString(CultureInfo.InvariantCulture) + (spec.Unit.Length > 0 ? " " + spec.Unit : "");
+    }
+
+    private void OnSlider(float value)
+    {
+        int v = (int)MathF.Round(value / step) * step;
+        DesktopSettings.Set(setting, v);
+    }
+
+    private void OnPress()
+    {
+        Audio.soundManager.Live?.OnClick();
+        var spec = SettingsTable.Spec(setting);
+        int value = DesktopSettings.Get(setting);
+        if (spec.Choices is { } choices)
+        {
+            int i = Array.IndexOf(choices, value);
+            DesktopSettings.Set(setting, choices[(i + 1) % choices.Length]);
+        }
+        else
+        {
+            DesktopSettings.Set(setting, value >= spec.Max ? spec.Min : value + 1);
+        }
+    }
+
+    private void Show()
+    {
+        _shown = DesktopSettings.Version;
+        var spec = SettingsTable.Spec(setting);
+        int value = DesktopSettings.Get(setting);
+        slider?.SetValueWithoutNotify(value);
+        if (valueText is not null)
+        {
+            valueText.Content = Words(spec, value);
+        }
+    }
+}

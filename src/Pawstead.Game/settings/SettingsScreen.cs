@@ -1,0 +1,115 @@
+using Pawstead.Animals.Controls;
+using Pawstead.Engine.Core;
+using Pawstead.Engine.Input;
+using Pawstead.Engine.Ui;
+using Pawstead.Game.State;
+
+namespace Pawstead.Game.Settings;
+
+/// <summary>
+/// The settings screen: four pages behind tabs (Sound, Graphics, Controls, Game), each with its own "Reset to
+/// defaults", and a Done button. It opens over whatever opened it (the menu, the pause panel) and closes back
+/// to it; Escape and the pad's right button close it too, unless a binding waits for a key.
+/// </summary>
+public sealed class SettingsScreen : Behaviour
+{
+    /// <summary>The screen's canvas, shown while open.</summary>
+    public SceneObject? screen;
+
+    /// <summary>One page per tab, in the order of <see cref="SettingsTab"/>.</summary>
+    public List<SceneObject> pages = [];
+
+    /// <summary>One button per tab, in the same order.</summary>
+    public List<Button> tabButtons = [];
+
+    /// <summary>Per tab, the mark under its button shown while its page is.</summary>
+    public List<SceneObject> tabMarks = [];
+
+    public Button? resetButton;
+    public Button? doneButton;
+
+    /// <summary>Reached with the tab being reset after its settings went back to their defaults (the quality and the game's toggles).</summary>
+    public UiEvent<int> onReset { get; } = new();
+
+    /// <summary>The keys that close the screen, besides the pad's right button.</summary>
+    public Key[] closeKeys = [Key.Escape];
+
+    private long _openedFrame = -1;
+
+    public SettingsTab Current { get; private set; }
+
+    public bool IsOpen => screen?.Active == true;
+
+    /// <summary>Opens on the Sound page (or the page last shown in this scene).</summary>
+    public void Open()
+    {
+        Audio.soundManager.Live?.OnClick();
+        _openedFrame = Engine.Clock.FrameCount;
+        screen?.SetActive(true);
+        ShowTab(Current);
+    }
+
+    public void Close()
+    {
+        Audio.soundManager.Live?.OnClick();
+        screen?.SetActive(false);
+    }
+
+    public void ShowTab(SettingsTab tab)
+    {
+        Current = tab;
+        for (int i = 0; i < pages.Count; i++)
+        {
+            pages[i].SetActive(i == (int)tab);
+            if (i < tabMarks.Count)
+            {
+                tabMarks[i].SetActive(i == (int)tab);
+            }
+        }
+    }
+
+    /// <summary>Puts the settings of the page shown back to their defaults.</summary>
+    public void ResetTab()
+    {
+        Audio.soundManager.Live?.OnClick();
+        DesktopSettings.Reset(Current);
+        if (Current == SettingsTab.Controls)
+        {
+            KeyBindings.Reset();
+        }
+
+        onReset.Invoke((int)Current);
+    }
+
+    /// <summary>Runs when created: hooks the tabs and the buttons.</summary>
+    protected override void OnCreate()
+    {
+        for (int i = 0; i < tabButtons.Count; i++)
+        {
+            var tab = (SettingsTab)i;
+            tabButtons[i].OnClick.AddListener(() =>
+            {
+                Audio.soundManager.Live?.OnClick();
+                ShowTab(tab);
+            });
+        }
+
+        resetButton?.OnClick.AddListener(ResetTab);
+        doneButton?.OnClick.AddListener(Close);
+    }
+
+    /// <summary>Runs every frame: Escape or the pad's right button closes the open screen.</summary>
+    protected override void OnUpdate()
+    {
+        if (!IsOpen || BindingRow.AnyListening || Engine.Clock.FrameCount == _openedFrame)
+        {
+            return;
+        }
+
+        var input = Engine.Input;
+        if (DesktopBindings.Pressed(input, closeKeys) || input.GetPadButtonDown(PadButton.East))
+        {
+            Close();
+        }
+    }
+}
