@@ -17,7 +17,7 @@ public sealed class CommandLineTests
         { "--scene 2", new LaunchSettings { StartScene = "2" } },
         { "--scene MainMenu --ads none", new LaunchSettings { StartScene = "MainMenu", AdFill = AdNetworkFill.None } },
         { "--ads Instant", new LaunchSettings { AdFill = AdNetworkFill.Instant } },
-        { "--window 960x540 --fullscreen --no-vsync --mute", new LaunchSettings { WindowWidth = 960, WindowHeight = 540, Fullscreen = true, VSync = false, Muted = true } },
+        { "--window 960x540 --fullscreen --no-vsync --mute", new LaunchSettings { WindowWidth = 960, WindowHeight = 540, WindowGiven = true, Fullscreen = true, VSync = false, Muted = true } },
         { "--frames 1 --frames 7", new LaunchSettings { Frames = 7 } },
         { "--scene yard --dog 4 --quality 0", new LaunchSettings { StartScene = "yard", Dog = 4, Quality = 0 } },
         { "--headless --demo --fixed-dt 0.02 --seed 42", new LaunchSettings { Headless = true, Demo = true, FixedDelta = 0.02, Seed = 42 } },
