@@ -184,6 +184,13 @@ public sealed class StoryBot : IInputSource
         }
 
         Notice(engine);
+        if (engine.Scenes.Active.Find("QualityDialog") is { ActiveInHierarchy: true })
+        {
+            // The first run's quality question: the bot keeps what it was offered.
+            _hands.TapNamed(engine, "QualityOkButton");
+            return;
+        }
+
         if (guide.mainMenu is { ActiveInHierarchy: true } && guide.play is { } play && play.SceneObject.ActiveInHierarchy)
         {
             _hands.Tap(play.SceneObject);

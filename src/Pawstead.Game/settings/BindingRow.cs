@@ -62,7 +62,7 @@ public sealed class BindingRow : Behaviour
 
     private void Listen(bool pad)
     {
-        Audio.soundManager.Live?.OnClick();
+        Audio.soundManager.LiveIn(Engine)?.OnClick();
         if (_listening == this && _forPad == pad)
         {
             _listening = null;

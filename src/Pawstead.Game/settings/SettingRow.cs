@@ -71,7 +71,7 @@ public sealed class SettingRow : Behaviour
 
     private void OnPress()
     {
-        Audio.soundManager.Live?.OnClick();
+        Audio.soundManager.LiveIn(Engine)?.OnClick();
         var spec = SettingsTable.Spec(setting);
         int value = DesktopSettings.Get(setting);
         if (spec.Choices is { } choices)

@@ -43,7 +43,7 @@ public sealed class SettingsScreen : Behaviour
     /// <summary>Opens on the Sound page (or the page last shown in this scene).</summary>
     public void Open()
     {
-        Audio.soundManager.Live?.OnClick();
+        Audio.soundManager.LiveIn(Engine)?.OnClick();
         _openedFrame = Engine.Clock.FrameCount;
         screen?.SetActive(true);
         ShowTab(Current);
@@ -51,7 +51,7 @@ public sealed class SettingsScreen : Behaviour
 
     public void Close()
     {
-        Audio.soundManager.Live?.OnClick();
+        Audio.soundManager.LiveIn(Engine)?.OnClick();
         screen?.SetActive(false);
     }
 
@@ -71,7 +71,7 @@ public sealed class SettingsScreen : Behaviour
     /// <summary>Puts the settings of the page shown back to their defaults.</summary>
     public void ResetTab()
     {
-        Audio.soundManager.Live?.OnClick();
+        Audio.soundManager.LiveIn(Engine)?.OnClick();
         DesktopSettings.Reset(Current);
         if (Current == SettingsTab.Controls)
         {
@@ -89,7 +89,7 @@ public sealed class SettingsScreen : Behaviour
             var tab = (SettingsTab)i;
             tabButtons[i].OnClick.AddListener(() =>
             {
-                Audio.soundManager.Live?.OnClick();
+                Audio.soundManager.LiveIn(Engine)?.OnClick();
                 ShowTab(tab);
             });
         }

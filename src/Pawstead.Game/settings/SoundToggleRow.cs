@@ -52,7 +52,7 @@ public sealed class SoundToggleRow : Behaviour
             return;
         }
 
-        Audio.soundManager.Live?.OnClick();
+        Audio.soundManager.LiveIn(Engine)?.OnClick();
         switch (toggle)
         {
             case Toggle.Sound:
@@ -63,7 +63,7 @@ public sealed class SoundToggleRow : Behaviour
                 break;
             default:
                 Constants.IsBg = !Constants.IsBg;
-                Audio.soundManager.Live?.BgPlayer();
+                Audio.soundManager.LiveIn(Engine)?.BgPlayer();
                 break;
         }
     }

@@ -30,6 +30,7 @@ internal sealed class HeadlessStory : IInputSource
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("isConsentYes", 1);
+        prefs.SetInt("FirstQuality", 1);
         prefs.SetInt("objectiveNum", objective);
         for (int i = 0; i < objective; i++)
         {

@@ -13,6 +13,7 @@ internal static class MenuLayout
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("isConsentYes", 1);
+        prefs.SetInt("FirstQuality", 1);
         var engine = PawsteadGame.Create(new GameLaunchOptions
         {
             Preferences = prefs,

@@ -17,7 +17,7 @@ public sealed class PlayClickTests
     public void A_real_click_on_play_leads_through_the_opening_into_the_tutorial()
     {
         using var data = new TempFolder();
-        File.WriteAllText(data["prefs.json"], """{"version":1,"ints":{"isConsentYes":1},"floats":{},"strings":{}}""");
+        File.WriteAllText(data["prefs.json"], """{"version":1,"ints":{"isConsentYes":1,"FirstQuality":1},"floats":{},"strings":{}}""");
         using var window = GameWindow.Open(_display, data, Width, Height);
         var play = MenuLayout.PlayButton(Width, Height);
         window.WaitFor(() => window.LogHas("Fonts:"), "the window to be up");

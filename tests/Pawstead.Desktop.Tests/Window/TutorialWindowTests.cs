@@ -19,7 +19,7 @@ public sealed class TutorialWindowTests
     public void The_tutorial_is_done_with_mouse_look_and_the_keys_it_names_and_leads_to_objective_one()
     {
         using var data = new TempFolder();
-        File.WriteAllText(data["prefs.json"], """{"version":1,"ints":{"isConsentYes":1},"floats":{},"strings":{}}""");
+        File.WriteAllText(data["prefs.json"], """{"version":1,"ints":{"isConsentYes":1,"FirstQuality":1},"floats":{},"strings":{}}""");
         using var window = GameWindow.Open(_display, data, Width, Height);
         var play = MenuLayout.PlayButton(Width, Height);
         window.WaitFor(() => window.LogHas("Platform: keep awake on"), "the menu");

@@ -89,7 +89,7 @@ public sealed class WindowLayoutTests
         var data = new TempFolder();
         var flags = string.Concat(StoryTable.FlagKeys.Take(HeadlessStory.Objective).Select(k => $",\"{k}\":1"));
         string objective = HeadlessStory.Objective.ToString(CultureInfo.InvariantCulture);
-        File.WriteAllText(data["prefs.json"], "{\"version\":1,\"ints\":{\"isConsentYes\":1,\"objectiveNum\":" + objective + flags + "},\"floats\":{},\"strings\":{}}");
+        File.WriteAllText(data["prefs.json"], "{\"version\":1,\"ints\":{\"isConsentYes\":1,\"FirstQuality\":1,\"objectiveNum\":" + objective + flags + "},\"floats\":{},\"strings\":{}}");
         return data;
     }
 

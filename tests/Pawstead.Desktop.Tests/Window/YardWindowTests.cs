@@ -47,7 +47,7 @@ public sealed class YardWindowTests
     private PngImage Shot(int quality)
     {
         using var data = new TempFolder();
-        File.WriteAllText(data["prefs.json"], """{"version":1,"ints":{"isConsentYes":1},"floats":{},"strings":{}}""");
+        File.WriteAllText(data["prefs.json"], """{"version":1,"ints":{"isConsentYes":1,"FirstQuality":1},"floats":{},"strings":{}}""");
         var (exit, game) = GameProcess.Run(
             ["--data-dir", data.Path, "--scene", "yard", "--dog", "3", "--quality", quality.ToString(System.Globalization.CultureInfo.InvariantCulture), "--window", "960x540", "--frames", "60", "--fixed-dt", "0.016", "--screenshot", data["shot.png"]],
             _display.Require(),

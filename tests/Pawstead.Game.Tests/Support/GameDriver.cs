@@ -42,11 +42,17 @@ public sealed class GameDriver
     /// Starts the game; <paramref name="source"/> replaces the scripted pointer as the game's input when given, and
     /// <paramref name="seed"/> fixes its random draws (without it the engine picks a seed and logs it), and
     /// <paramref name="dog"/> is the dog the run is started with, as on the command line; the content bundles,
-    /// their cache and download bounds come from <paramref name="bundles"/> when given.
+    /// their cache and download bounds come from <paramref name="bundles"/> when given. The first run's quality
+    /// question counts as answered unless <paramref name="firstRun"/> asks for it.
     /// </summary>
-    public static GameDriver Start(PreferenceStore? prefs = null, AdNetworkFill fill = AdNetworkFill.Fill, string? startScene = null, Pawstead.Engine.Input.IInputSource? source = null, int? seed = null, int? dog = null, BundleSetup? bundles = null)
+    public static GameDriver Start(PreferenceStore? prefs = null, AdNetworkFill fill = AdNetworkFill.Fill, string? startScene = null, Pawstead.Engine.Input.IInputSource? source = null, int? seed = null, int? dog = null, BundleSetup? bundles = null, bool firstRun = false)
     {
         prefs ??= new MemoryPreferenceStore();
+        if (!firstRun && !prefs.HasKey("FirstQuality"))
+        {
+            prefs.SetInt("FirstQuality", 1);
+        }
+
         var input = new PointerScript();
         var audio = new RecordingAudioBackend();
         var sink = new ListLogSink();

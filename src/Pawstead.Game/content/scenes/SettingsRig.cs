@@ -1,5 +1,7 @@
 using Pawstead.Animals.Controls;
+using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Scenes;
+using Pawstead.Engine.Ui;
 using Pawstead.Game.Settings;
 
 namespace Pawstead.Game.Content.Scenes;
@@ -11,9 +13,40 @@ namespace Pawstead.Game.Content.Scenes;
 public static class SettingsRig
 {
     /// <summary><paramref name="soundToggles"/>: what the Sound page's toggles of the game's own sounds do, in the order sound, click, music.</summary>
-    public static SettingsScreenParts Build(Scene scene, StoryUiParts ui, DesktopControls controls, Action[] soundToggles)
+    public static SettingsScreenParts Build(Scene scene, StoryUiParts ui, DesktopControls controls, Action[] soundToggles, Camera playerCamera, Camera menuCamera, Light? sun)
     {
         var parts = SettingsScreenBuilder.Build(scene);
+        var (dialog, dialogButtons) = QualityDialogBuilder.Build(scene);
+        var selector = scene.CreateObject("QualitySelector").AddComponent<QualitySelector>(q =>
+        {
+            q.cam = playerCamera;
+            q.otherCameras = [menuCamera];
+            q.directionalLight = sun;
+            q.button1 = parts.QualityButtons[0];
+            q.button2 = parts.QualityButtons[1];
+            q.button3 = parts.QualityButtons[2];
+            q.button1_2 = dialogButtons[0];
+            q.button2_2 = dialogButtons[1];
+            q.button3_2 = dialogButtons[2];
+            q.QuaitySettingDB = dialog;
+        });
+        int[] levels = [0, 2, 4];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            int level = levels[i];
+            parts.QualityButtons[i].SceneObject.RequireComponent<Button>().OnClick.AddListener(() => selector.SetQualityLevel(level));
+            dialogButtons[i].SceneObject.RequireComponent<Button>().OnClick.AddListener(() => selector.SetQualityLevel(level));
+        }
+
+        // The graphics page's reset is the medium level, the one a new installation starts with.
+        parts.Screen.onReset.AddListener(tab =>
+        {
+            if (tab == (int)SettingsTab.Graphics)
+            {
+                selector.SetQualityLevel(QualitySelector.defualtQualityLevel);
+            }
+        });
+
         for (int i = 0; i < parts.SoundToggles.Count && i < soundToggles.Length; i++)
         {
             parts.SoundToggles[i].onPress = soundToggles[i];

@@ -267,7 +267,8 @@ public static class StoryScene
             settings.Music.OnClick.AddListener(manager.OnClick_Bg);
         }
 
-        SettingsRig.Build(scene, ui, rig.Controls.RequireComponent<DesktopControls>(), [manager.OnClick_Sfx, manager.OnClick_Click, manager.OnClick_Bg]);
+        SettingsRig.Build(scene, ui, rig.Controls.RequireComponent<DesktopControls>(), [manager.OnClick_Sfx, manager.OnClick_Click, manager.OnClick_Bg],
+            playerCameraObject.RequireComponent<GameCamera>(), menuCamera.RequireComponent<GameCamera>(), anchors.World.FindDeep("Sun")?.GetComponent<Light>());
 
         ui.ContinueButton.OnClick.AddListener(cut.OnClickTaskPanelNext);
         ui.ContinueButton.OnClick.AddListener(manager.OnClickContinueTask);
