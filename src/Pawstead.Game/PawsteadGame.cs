@@ -104,7 +104,7 @@ public static class PawsteadGame
         GameSingletons.ResetAll();
         Engine = engine;
         Constants.Store = engine.Prefs;
-        Settings.DesktopSettings.ForgetWarnings();
+        Settings.DesktopSettings.NewRun();
     }
 
     /// <summary>

@@ -27,6 +27,9 @@ public sealed class BindingRow : Behaviour
     /// <summary>True while some row waits for a key, so the keys do nothing else meanwhile (Escape does not close the screen).</summary>
     public static bool AnyListening => _listening is { IsAlive: true, IsActiveAndEnabled: true };
 
+    /// <summary>Stops any row of an earlier run waiting for a key.</summary>
+    internal static void Forget() => _listening = null;
+
     /// <summary>Runs when created: hooks the two buttons.</summary>
     protected override void OnCreate()
     {

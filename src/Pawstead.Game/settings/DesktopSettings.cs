@@ -74,10 +74,12 @@ public static class DesktopSettings
         }
     }
 
-    /// <summary>Forgets the warnings given, for a new run on a new store.</summary>
-    internal static void ForgetWarnings()
+    /// <summary>Forgets the warnings given and the editor and binding of an earlier run, for a new run on a new store.</summary>
+    internal static void NewRun()
     {
         Warned.Clear();
         Version++;
+        UICustomization.Instance = null;
+        BindingRow.Forget();
     }
 }

@@ -58,6 +58,7 @@ public sealed class SettingsScreen : Behaviour
     public void ShowTab(SettingsTab tab)
     {
         Current = tab;
+        Engine.Log.Info($"Settings: the {tab} page.");
         for (int i = 0; i < pages.Count; i++)
         {
             pages[i].SetActive(i == (int)tab);

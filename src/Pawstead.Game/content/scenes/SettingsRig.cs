@@ -1,4 +1,5 @@
 using Pawstead.Animals.Controls;
+using Pawstead.Engine.Core;
 using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Scenes;
 using Pawstead.Engine.Ui;
@@ -12,8 +13,8 @@ namespace Pawstead.Game.Content.Scenes;
 /// </summary>
 public static class SettingsRig
 {
-    /// <summary><paramref name="soundToggles"/>: what the Sound page's toggles of the game's own sounds do, in the order sound, click, music.</summary>
-    public static SettingsScreenParts Build(Scene scene, StoryUiParts ui, DesktopControls controls, Action[] soundToggles, Camera playerCamera, Camera menuCamera, Light? sun)
+    /// <summary><paramref name="layout"/>: the on-screen controls the layout editor arranges, in their layout order. <paramref name="soundToggles"/>: what the Sound page's toggles of the game's own sounds do, in the order sound, click, music.</summary>
+    public static SettingsScreenParts Build(Scene scene, StoryUiParts ui, DesktopControls controls, Action[] soundToggles, Camera playerCamera, Camera menuCamera, Light? sun, IReadOnlyList<(SceneObject Control, string Label)> layout)
     {
         var parts = SettingsScreenBuilder.Build(scene);
         var (dialog, dialogButtons) = QualityDialogBuilder.Build(scene);
@@ -52,6 +53,7 @@ public static class SettingsRig
             parts.SoundToggles[i].onPress = soundToggles[i];
         }
 
+        LayoutEditorBuilder.Build(scene, layout, parts.Screen.SceneObject, parts.LayoutButton);
         ui.SettingsButton.OnClick.AddListener(parts.Screen.Open);
         ui.PauseSettingsButton.OnClick.AddListener(parts.Screen.Open);
         ui.ControlsHelp.SceneObject.AddComponent<ControlsHelp>(h => h.text = ui.ControlsHelp);
