@@ -89,6 +89,7 @@ public static class PawsteadGame
         sdk = new AdsSdk(engine, options.AdFill, Boot.AdUnitSettings.InterstitialPacing);
         Content.Ui.SaveNoticeBuilder.Build(engine);
         Content.Ui.MessagePopupBuilder.Build(engine);
+        engine.Scenes.Kept.CreateObject("Settings").AddComponent<Settings.SettingsApplier>();
         engine.Scenes.LoadNow(BootScene.Name);
         return engine;
     }

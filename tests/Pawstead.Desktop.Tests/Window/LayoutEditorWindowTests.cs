@@ -31,15 +31,11 @@ public sealed class LayoutEditorWindowTests
         using (var window = GameWindow.Open(_display, data, Width, Height))
         {
             window.WaitFor(() => window.LogHas("Platform: keep awake on"), "the menu to start");
-            window.Click(at["SettingsButton"].X, at["SettingsButton"].Y);
-            window.WaitFor(() => window.LogHas("Settings: the Sound page."), "the settings to open");
-            window.Click(at["ControlsTab"].X, at["ControlsTab"].Y);
-            window.WaitFor(() => window.LogHas("Settings: the Controls page."), "the controls page");
-            window.Click(at["LayoutButton"].X, at["LayoutButton"].Y);
-            window.WaitFor(() => window.LogHas("Control layout: the editor is open."), "the layout editor to open");
+            ClickUntil(window, at["SettingsButton"], "Settings: the Sound page.");
+            ClickUntil(window, at["ControlsTab"], "Settings: the Controls page.");
+            ClickUntil(window, at["LayoutButton"], "Control layout: the editor is open.");
             window.Drag(at["CameraStickCopy"].X, at["CameraStickCopy"].Y, Dx, Dy, steps: 6);
-            window.Click(at["SaveLayoutButton"].X, at["SaveLayoutButton"].Y);
-            window.WaitFor(() => window.LogHas("Control layout: saved."), "the layout to be saved");
+            ClickUntil(window, at["SaveLayoutButton"], "Control layout: saved.");
             window.WaitFor(() => Stored(data, "1positionX") is not null, "the layout to reach prefs.json");
             Assert.Equal(0, window.Quit());
         }
@@ -59,6 +55,30 @@ public sealed class LayoutEditorWindowTests
         }
 
         Assert.Equal(x, Stored(data, "1positionX"));
+    }
+
+    /// <summary>
+    /// Clicks until the game logs <paramref name="line"/>: on a loaded machine one frame can outlast a whole click,
+    /// and the game never sees it. The line is waited for a while after each click before the next.
+    /// </summary>
+    private static void ClickUntil(GameWindow window, (int X, int Y) at, string line)
+    {
+        for (int attempt = 0; attempt < 5; attempt++)
+        {
+            window.Click(at.X, at.Y);
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (waited.Elapsed < TimeSpan.FromSeconds(8))
+            {
+                if (window.LogHas(line))
+                {
+                    return;
+                }
+
+                Thread.Sleep(100);
+            }
+        }
+
+        Assert.Fail($"The game never logged \"{line}\" after five clicks at {at}.");
     }
 
     private static float? Stored(TempFolder data, string key)

@@ -57,7 +57,7 @@ public static class SettingsRig
         ui.SettingsButton.OnClick.AddListener(parts.Screen.Open);
         ui.PauseSettingsButton.OnClick.AddListener(parts.Screen.Open);
         ui.ControlsHelp.SceneObject.AddComponent<ControlsHelp>(h => h.text = ui.ControlsHelp);
-        scene.CreateObject("SettingsApplier").AddComponent<SettingsApplier>(a =>
+        scene.CreateObject("ControlsApplier").AddComponent<ControlsApplier>(a =>
         {
             a.controls = controls;
             a.pauseButton = controls.pauseButton;
