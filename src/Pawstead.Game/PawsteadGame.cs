@@ -16,7 +16,6 @@ public static class PawsteadGame
     public static readonly IReadOnlyDictionary<string, string> PlaceholderTitles = new Dictionary<string, string>
     {
         ["Arena"] = "The arena is being built",
-        ["DogSelection"] = "The kennel opens soon",
     };
 
     /// <summary>
@@ -31,6 +30,9 @@ public static class PawsteadGame
 
     /// <summary>The dog the player's dog is made from this run: the override, or the saved choice.</summary>
     public static int PlayerDog => DogOverride ?? Constants.CurrentDog;
+
+    /// <summary>A dog chosen in the kennel is the player's from then on, over the one the run was started with.</summary>
+    public static void ForgetDogOverride() => DogOverride = null;
 
     private static Task<SoundBank>? _sounds;
 
@@ -54,7 +56,7 @@ public static class PawsteadGame
         table.Add(BootScene.Name, scene => BootScene.Build(scene, sdk!, next));
         table.Add(StoryScene.Name, scene => StoryScene.Build(scene, sounds, options.Content));
         table.Add("Arena", scene => PlaceholderScene.BuildArena(scene, sounds));
-        table.Add("DogSelection", scene => PlaceholderScene.BuildDogSelection(scene, sounds));
+        table.Add(KennelScene.Name, scene => KennelScene.Build(scene, sounds));
         table.Add(LoadingScene.Name, LoadingScene.Build);
         table.Add(YardScene.Name, YardScene.Build);
         table.Add(YardParadeScene.Name, YardParadeScene.Build);

@@ -17,7 +17,7 @@ namespace Pawstead.Game.Demo;
 /// Plays the game as a player would, through the touch screen: it answers the consent popup, presses Play, does
 /// the tutorial, walks the dog with the movement stick along the walking graph to what each objective asks for,
 /// presses the action and grab buttons, and continues through the task-completed view (doubling the day's first
-/// earning with a rewarded ad, watched to its reward), the unlock popup and the arena's way back. It sits in front of the player's own input and gives way for good as soon as the player
+/// earning with a rewarded ad, watched to its reward), the unlock popup and the arena's way back, and in the kennel buys and selects the cheapest dog its coins cover. It sits in front of the player's own input and gives way for good as soon as the player
 /// touches a key, a button or the pointer. It reports each completed objective with the game time.
 /// </summary>
 public sealed class StoryBot : IInputSource
@@ -37,6 +37,7 @@ public sealed class StoryBot : IInputSource
     private readonly Action<string>? _report;
     private readonly BotHands _hands = new();
     private readonly BotObjectives _objectives;
+    private readonly KennelBot _kennel;
     private GameEngine? _engine;
     private StoryGuide? _guide;
     private SaveNotice? _saveNotice;
@@ -53,6 +54,7 @@ public sealed class StoryBot : IInputSource
         _player = player;
         _report = report;
         _objectives = new BotObjectives(_hands);
+        _kennel = new KennelBot(_hands, report);
     }
 
     /// <summary>False once the player has taken over.</summary>
@@ -163,8 +165,8 @@ public sealed class StoryBot : IInputSource
             case "Arena":
                 _hands.TapNamed(engine, "ContinueButton");
                 return;
-            case "DogSelection":
-                _hands.TapNamed(engine, "HomeButton");
+            case Content.Scenes.KennelScene.Name:
+                _kennel.Play(engine);
                 return;
             case Content.Scenes.StoryScene.Name:
                 Story(engine);

@@ -109,8 +109,8 @@ public sealed class AdServiceTests
         {
             s.selectionBtns = buttons;
             s.buyBtn = buy;
+            s.CurrentDog = 3;
         });
-        Constants.CurrentDog = 3;
         Constants.Coins = 10;
 
         Constants.RewardedAd("tree", 0);

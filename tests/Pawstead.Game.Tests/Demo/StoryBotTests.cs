@@ -7,6 +7,7 @@ using Pawstead.Game.State;
 using Pawstead.Game.Tests.Support;
 using Pawstead.Game.Content.Story;
 using Pawstead.Game.Content.Scenes;
+using Pawstead.Game.Content.Places.Kennel;
 using Xunit.Abstractions;
 
 namespace Pawstead.Game.Tests.Demo;
@@ -28,6 +29,15 @@ public sealed class StoryBotTests(ITestOutputHelper output)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("currentDog", dog);
+
+        // With every dog owned the bot leaves the kennel as it found it; on a fresh save the day's coins buy the
+        // first new dog at the last reveal, and bedtime is played with it.
+        for (int owned = 1; dog != 0 && owned < Pawstead.Game.Content.Characters.CharacterLibrary.DogCount; owned++)
+        {
+            prefs.SetInt(Constants.DogKey(owned), 1);
+        }
+
+        int played = dog == 0 ? 1 : dog;
         var lines = new List<string>();
         var bot = new StoryBot(report: line =>
         {
@@ -47,14 +57,17 @@ public sealed class StoryBotTests(ITestOutputHelper output)
             Assert.Equal(1, game.Prefs.GetInt(key, 0));
         }
 
-        Assert.Equal(dog, game.Engine.FindObjectOfType<PlayerSpawner>()!.SpawnedIndex);
+        Assert.Equal(played, game.Engine.FindObjectOfType<PlayerSpawner>()!.SpawnedIndex);
         if (dog != 0)
         {
             return;
         }
 
-        // Every objective after the opening pays, and the bot doubled the first one's coins with a rewarded ad.
-        Assert.Equal(((last - 1) * StoryTable.EarningPerLevel) + StoryTable.EarningPerLevel, Constants.Coins);
+        // Every objective after the opening pays, the bot doubled the first one's coins with a rewarded ad, and the
+        // new dog took all it had at the last reveal.
+        Assert.Equal(((last - 1) * StoryTable.EarningPerLevel) + StoryTable.EarningPerLevel - (int)KennelPlan.Prices[1], Constants.Coins);
+        Assert.Equal(1, Constants.CurrentDog);
+        Assert.False(Constants.IsDogLocked(1));
         Assert.Equal(StoryTable.HurdleGroups.Sum(g => g.Hurdles), Constants.UnlockedHurdlesCount);
         Assert.True(Constants.AllUnlocked);
         game.Step();

@@ -15,7 +15,7 @@ public static class DogClips
     {
         ArgumentNullException.ThrowIfNull(skeleton);
         var p = new DogPoser(skeleton);
-        return new AnimatorController("Dog")
+        var controller = new AnimatorController("Dog")
             .AddState(DogStates.Idle, Idle(p))
             .AddState(DogStates.Walk, Walk(p))
             .AddState(DogStates.Run, Run(p))
@@ -29,6 +29,7 @@ public static class DogClips
             .AddState(DogStates.PickUp, PickUp(p), next: DogStates.Idle)
             .AddState(DogStates.Drop, Drop(p), next: DogStates.Idle)
             .AddState(DogStates.Appear, Appear(p), next: DogStates.Idle, fadeIn: 0.1f);
+        return DogIdleClips.AddTo(controller, p);
     }
 
     private static AnimationClip Idle(DogPoser p)

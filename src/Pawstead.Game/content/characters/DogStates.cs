@@ -16,6 +16,10 @@ public static class DogStates
     public const string PickUp = "Pick UP";
     public const string Drop = "Drop";
 
+    public const string Sniff = "sniff";
+    public const string Scratch = "scratch";
+    public const string Wag = "wag";
+
     /// <summary>The menus' show-off: a hop, a spin and a wag.</summary>
     public const string Appear = "Appear";
 
@@ -25,5 +29,5 @@ public static class DogStates
     /// <summary>Raised when the jaw opens to let the ball go in "Drop" (half-way through).</summary>
     public const string DropEvent = "DropBall";
 
-    public static readonly IReadOnlyList<string> All = [Idle, Walk, Run, Sit, Lie, Bark, Eat, Drink, Swim, Jump, PickUp, Drop, Appear];
+    public static readonly IReadOnlyList<string> All = [Idle, Walk, Run, Sit, Lie, Bark, Eat, Drink, Swim, Jump, PickUp, Drop, Appear, Sniff, Scratch, Wag];
 }

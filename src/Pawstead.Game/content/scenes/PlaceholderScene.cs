@@ -23,13 +23,6 @@ public static class PlaceholderScene
         ("ContinueButton", "Continue", DogSelectionIndex, true),
         ("HomeButton", "Home", (int)GameScene.MainMenu, false));
 
-    /// <summary>The dog selection until its kennel is built: back to the menu, which resumes the story if it was left for the arena.</summary>
-    public static void BuildDogSelection(Scene scene, SoundBank sounds) => Build(
-        scene,
-        sounds,
-        PawsteadGame.PlaceholderTitles["DogSelection"],
-        ("HomeButton", "Back", (int)GameScene.MainMenu, null));
-
     private static void Build(Scene scene, SoundBank sounds, string title, params (string Name, string Label, int Scene, bool? ReturnToGameplay)[] buttons)
     {
         SoundRig.Build(scene, sounds);
