@@ -44,6 +44,9 @@ internal static class Program
             case "story":
                 StoryBench.Run(N(3000));
                 return 0;
+            case "kennel":
+                KennelBench.Run();
+                return 0;
             case "bundles":
                 BundleBench.Run(N(5));
                 return 0;
@@ -57,10 +60,11 @@ internal static class Program
                 YardBench.Run(900);
                 WorldBench.Run(900);
                 StoryBench.Run(3000);
+                KennelBench.Run();
                 BundleBench.Run(5);
                 return Render3DBench.Run([]);
             default:
-                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, events, headless, yard, world, story, bundles, render3d, all)");
+                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, events, headless, yard, world, story, kennel, bundles, render3d, all)");
                 return 2;
         }
     }
