@@ -81,11 +81,9 @@ public static class KennelScene
             var board = row.CreateChild("Plaque" + i);
             board.Transform.LocalPosition = at + Plan.PlaqueOffset;
             board.AddComponent<MeshRenderer>(r => r.Mesh = plaque);
-            board.AddComponent<LookAtCamera>(l =>
-            {
-                l.lookAtCamera = camera;
-                l.lookOnlyOnAwake = true;
-            });
+
+            // The plaques ride along with the row, so they keep turning to the camera; the tags stay put.
+            board.AddComponent<LookAtCamera>(l => l.lookAtCamera = camera);
             NameLabel(ui.Canvas, i, board.Transform, camera);
         }
 
