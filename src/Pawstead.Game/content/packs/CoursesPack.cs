@@ -48,7 +48,7 @@ public static class CoursesPack
             Wall("SouthFence", new Vector3(0f, 0.5f, -Long), new Vector3(Half * 2f, 1f, 0.3f)),
             Wall("EastFence", new Vector3(Half, 0.5f, 0f), new Vector3(0.3f, 1f, Long * 2f)),
             Wall("WestFence", new Vector3(-Half, 0.5f, 0f), new Vector3(0.3f, 1f, Long * 2f)),
-            Node("Start", new Vector3(0f, 0.05f, -16f), components: [Component("player-dog", ("cameraDistance", Of(4.5f)))]),
+            Node("Start", new Vector3(0f, 0.05f, -12f), components: [Component("player-dog", ("cameraDistance", Of(4.5f)))]),
         };
         for (int i = 0; i < Hurdles.Length; i++)
         {

@@ -29,7 +29,7 @@ public static class SeasonalPack
 
     public static IReadOnlyList<(string Name, BundleNode Node)> Entries() =>
     [
-        (Snowman, Node(Snowman, new Vector3(-9f, 0f, 5.5f), new Vector3(0f, 200f, 0f), Mesh("snowman", ("height", Of(1.45f))))),
+        (Snowman, Node(Snowman, new Vector3(-1.2f, 0f, 3.2f), new Vector3(0f, 49f, 0f), Mesh("snowman", ("height", Of(1.45f))))),
         (Garlands, Node(Garlands, Vector3.Zero, children:
         [
             Garland("BackGarland", new Vector3(-4.6f, GarlandHeight, -9.82f), 0f, 6.2f),

@@ -26,8 +26,8 @@ public static class ExtrasScene
         var canvas = UiKit.Canvas(scene, "Canvas");
         UiKit.Fill(canvas, "Backdrop", Palette.Cream);
         UiKit.Label(canvas, "Title", "Extras", centre, new Vector2(0f, -330f), new Vector2(1200f, 150f), 110f, Palette.Cocoa, bold: true);
-        var card = UiKit.Panel(canvas, "Card", centre, new Vector2(0f, 20f), new Vector2(1100f, 420f), Palette.Card, 40f).SceneObject;
-        UiKit.Label(card, "About", "A second course: six hurdle arches in an open field, against the clock.", centre, new Vector2(0f, -150f), new Vector2(1040f, 70f), 36f, Palette.SoftCocoa);
+        var card = UiKit.Panel(canvas, "Card", centre, new Vector2(0f, 30f), new Vector2(1100f, 480f), Palette.Card, 40f).SceneObject;
+        UiKit.Label(card, "About", "A second course: six hurdle arches in an open field, against the clock.", centre, new Vector2(0f, -170f), new Vector2(1040f, 70f), 36f, Palette.SoftCocoa);
         var count = UiKit.Label(card, "Count", "", centre, new Vector2(-420f, -40f), new Vector2(200f, 70f), 44f, Palette.Cocoa, bold: true);
         var percent = UiKit.Label(card, "Percent", "0%", centre, new Vector2(420f, -40f), new Vector2(200f, 70f), 44f, Palette.Cocoa, bold: true);
         var bar = UiKit.Bar(card, "Bar", centre, new Vector2(0f, 50f), new Vector2(900f, 56f), Palette.Stone, Palette.Leaf);
@@ -38,7 +38,7 @@ public static class ExtrasScene
         var go = UiKit.Button(card, "ContinueButton", "Run the course", centre, new Vector2(0f, 150f), new Vector2(460f, 110f), Palette.Leaf, play.OnClickLoad).SceneObject;
         go.SetActive(false);
 
-        var error = UiKit.Panel(canvas, "ErrorPanel", centre, new Vector2(0f, 20f), new Vector2(1100f, 420f), Palette.Card, 40f).SceneObject;
+        var error = UiKit.Panel(canvas, "ErrorPanel", centre, new Vector2(0f, 30f), new Vector2(1100f, 480f), Palette.Card, 40f).SceneObject;
         UiKit.Label(error, "Message", ErrorText, centre, new Vector2(0f, -70f), new Vector2(1040f, 140f), 40f, Palette.Berry, bold: true);
         var loader = canvas.AddComponent<LoadAssetBundles>(l =>
         {

@@ -47,7 +47,7 @@ public static class StoryUiBuilder
         var coins = UiKit.Label(coinsCard, "Amount", "0", Centre, new Vector2(30f, 0f), new Vector2(220f, 80f), 56f, Palette.Cocoa, bold: true);
         ProgressCard.BuildAnimated(menu, "MenuProgress", TopRight, new Vector2(-220f, 150f + (ProgressCard.Size.Y * 0.5f)));
         var extras = menu.CreateChild("ExtrasTarget").AddComponent<SceneButton>(b => b.sceneName = ExtrasScene.Name);
-        UiKit.Button(menu, "ExtrasButton", "Extras", TopLeft, new Vector2(190f, 80f), new Vector2(300f, 100f), Palette.Sky, extras.OnClickLoad);
+        UiKit.Button(menu, "ExtrasButton", "Extras", TopLeft, new Vector2(180f, 66f), new Vector2(280f, 88f), Palette.Sky, extras.OnClickLoad);
 
         var mode = UiKit.Group(menu, "ModePanel", Bottom, new Vector2(0f, -200f), new Vector2(1400f, 200f));
         var play = UiKit.Button(mode, "PlayButton", "Play", Centre, Vector2.Zero, new Vector2(420f, 150f), Palette.Leaf);
