@@ -35,7 +35,6 @@ public sealed class LoadAssetBundles : Behaviour
     public BundleLimits limits = new();
 
     private int _shownPercent = -1;
-    private bool _wasAwake;
 
     /// <summary>The cache version of the bundle at <paramref name="index"/>: every one changes when <paramref name="version"/> does.</summary>
     public static int CacheVersion(int version, int index) =>
@@ -71,7 +70,7 @@ public sealed class LoadAssetBundles : Behaviour
     /// <summary>When the component is created: keep the screen awake, clear the cache if asked, start the downloads.</summary>
     protected override void OnCreate()
     {
-        _wasAwake = Engine.Platform.KeepAwake;
+        // Left on afterwards: other parts of the game keep the screen awake too, and switching it off here would undo theirs.
         Engine.Platform.KeepAwake = true;
         if (removeCache)
         {
@@ -116,9 +115,6 @@ public sealed class LoadAssetBundles : Behaviour
             downloadProgressText.Content = DownloadPercent.Text(progress);
         }
     }
-
-    /// <summary>When destroyed: the screen may sleep again as it did before.</summary>
-    protected override void OnDestroy() => Engine.Platform.KeepAwake = _wasAwake;
 
     private IEnumerator<Wait> GetAssetBundle()
     {
@@ -170,7 +166,6 @@ public sealed class LoadAssetBundles : Behaviour
         }
 
         loadingObjGameplay?.SetActive(false);
-        Engine.Platform.KeepAwake = _wasAwake;
     }
 
     private void CopyTemplates(AssetBundleData record)
@@ -200,7 +195,6 @@ public sealed class LoadAssetBundles : Behaviour
     private void Fail(string reason)
     {
         Engine.Log.Warning(reason);
-        Engine.Platform.KeepAwake = _wasAwake;
         if (errorDownloadDb is null)
         {
             Engine.Log.Warning("There is no error panel to show; the downloads stop here.");
