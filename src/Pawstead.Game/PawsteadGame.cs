@@ -12,12 +12,6 @@ namespace Pawstead.Game;
 /// <summary>Puts the game together on a new engine and enters the boot scene.</summary>
 public static class PawsteadGame
 {
-    /// <summary>Titles of the scenes whose real contents come later.</summary>
-    public static readonly IReadOnlyDictionary<string, string> PlaceholderTitles = new Dictionary<string, string>
-    {
-        ["Arena"] = "The arena is being built",
-    };
-
     /// <summary>
     /// The engine of the running game. The running game owns it, bound here by <see cref="Attach"/>: the ad
     /// network's reward callback (<see cref="Constants.RewardedAd"/>) and the dog's action listener are static
@@ -55,7 +49,7 @@ public static class PawsteadGame
         var table = new SceneTable();
         table.Add(BootScene.Name, scene => BootScene.Build(scene, sdk!, next));
         table.Add(StoryScene.Name, scene => StoryScene.Build(scene, sounds, options.Content));
-        table.Add("Arena", scene => PlaceholderScene.BuildArena(scene, sounds));
+        table.Add(ArenaScene.Name, scene => ArenaScene.Build(scene, sounds));
         table.Add(KennelScene.Name, scene => KennelScene.Build(scene, sounds));
         table.Add(LoadingScene.Name, LoadingScene.Build);
         table.Add(YardScene.Name, YardScene.Build);

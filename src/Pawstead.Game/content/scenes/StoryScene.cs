@@ -246,6 +246,8 @@ public static class StoryScene
             m.arenaBtn = ui.ArenaImage;
             m.foodProgressPopup = ui.UnlockPopup;
             m.unlockCondition = ui.UnlockCondition;
+            m.unlockConditionText = ui.UnlockConditionText;
+            m.hurdleTargets = [.. StoryTable.HurdleGroups.Select(g => g.Target)];
             m.soundTick = ui.MenuSettings.SoundTick;
             m.soundTick2 = ui.PauseSettings.SoundTick;
             m.clickTick = ui.MenuSettings.ClickTick;

@@ -59,7 +59,7 @@ public static class StoryUiBuilder
         var menuSettings = Settings(menu, "MenuSettings", new Vector2(0f, 0f), new Vector2(160f, 330f), inRow: false);
         var settingsButton = UiKit.Button(menu, "SettingsButton", "", TopLeft, new Vector2(160f, 600f), new Vector2(110f, 110f), Palette.Sky);
         UiKit.Icon(settingsButton.SceneObject, "Icon", "gear", Centre, Vector2.Zero, 60f, Palette.White);
-        var unlock = Popup(menu, "UnlockCondition", "The arena is locked", "Play the story to unlock every hurdle, then come back to race the clock!", out _, out var unlockOk);
+        var unlock = Popup(menu, "UnlockCondition", "The arena is locked", "Play the story to unlock every hurdle, then come back to race the clock!", out var unlockBody, out var unlockOk);
         unlockOk.OnClick.AddListener(() => unlock.SetActive(false));
 
         var hud = UiKit.Canvas(scene, "StoryHud", sortOrder: 20);
@@ -137,6 +137,7 @@ public static class StoryUiBuilder
             DogSelectionButton = selection,
             Coins = coins,
             UnlockCondition = unlock,
+            UnlockConditionText = unlockBody,
             MenuSettings = menuSettings,
             PauseSettings = pauseSettings,
             SettingsButton = settingsButton,

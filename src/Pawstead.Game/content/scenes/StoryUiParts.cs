@@ -17,6 +17,8 @@ public sealed class StoryUiParts
     public required Button DogSelectionButton { get; init; }
     public required Text Coins { get; init; }
     public required SceneObject UnlockCondition { get; init; }
+
+    public required Text UnlockConditionText { get; init; }
     public required SettingsToggles MenuSettings { get; init; }
     public required SettingsToggles PauseSettings { get; init; }
 
