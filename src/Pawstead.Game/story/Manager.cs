@@ -63,6 +63,7 @@ public sealed partial class Manager : Behaviour
         AdsManager.LiveIn(Engine)?.LogEvent("Arena_clicked");
         if (!Constants.AllUnlocked)
         {
+            ExplainArenaLock();
             unlockCondition?.SetActive(true);
             return;
         }
@@ -317,6 +318,7 @@ public sealed partial class Manager : Behaviour
         yield return Wait.Seconds(1.5);
         fadeIn?.SetActive(true);
         yield return Wait.Seconds(2);
+        Constants.HurdleRevealPending = true;
         Engine.Scenes.Load(2);
     }
 
