@@ -38,6 +38,7 @@ public sealed class StoryBot : IInputSource
     private readonly BotHands _hands = new();
     private readonly BotObjectives _objectives;
     private readonly KennelBot _kennel;
+    private readonly ArenaBot _arena = new();
     private GameEngine? _engine;
     private StoryGuide? _guide;
     private SaveNotice? _saveNotice;
@@ -162,8 +163,8 @@ public sealed class StoryBot : IInputSource
             case "Splash":
                 _hands.TapNamed(engine, "AcceptButton");
                 return;
-            case "Arena":
-                _hands.TapNamed(engine, "ContinueButton");
+            case Content.Scenes.ArenaScene.Name:
+                _arena.Play(engine, _hands);
                 return;
             case Content.Scenes.KennelScene.Name:
                 _kennel.Play(engine);
@@ -190,6 +191,13 @@ public sealed class StoryBot : IInputSource
         {
             // The first run's quality question: the bot keeps what it was offered.
             _hands.TapNamed(engine, "QualityOkButton");
+            return;
+        }
+
+        if (guide.mainMenu is { ActiveInHierarchy: true } && Constants.AllUnlocked && !_arena.RanCourse)
+        {
+            // With every hurdle in, the course is run once a day, from the menu.
+            _hands.TapNamed(engine, "ArenaButton");
             return;
         }
 
@@ -316,6 +324,7 @@ public sealed class StoryBot : IInputSource
         else if (_seenObjective > StoryTable.PhoneIndex && n == StoryTable.PhoneIndex)
         {
             Restarts++;
+            _arena.RanCourse = false;
             _report?.Invoke(string.Create(CultureInfo.InvariantCulture, $"demo: the story starts again at objective 1 at {engine.Clock.Time:F1} s"));
         }
 
