@@ -33,6 +33,7 @@ public static class GameSingletons
         ObjectivesManager.instance = null;
         ProgressManager.instance = null;
         SelectionManager.instance = null;
+        Arena.ArenaManager.instance = null;
         DogMaster.instance = null;
         EnableEmojis.instance = null;
         InitialCutScene.instance = null;

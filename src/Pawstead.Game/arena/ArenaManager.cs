@@ -71,6 +71,9 @@ public sealed class ArenaManager : Behaviour
     private int _shownSeconds = -1;
     private int _revealEnd;
 
+    /// <summary>The live arena in <paramref name="engine"/>, or null.</summary>
+    public static ArenaManager? LiveIn(GameEngine? engine) => GameSingletons.Live(instance, engine);
+
     /// <summary>True while this visit runs the course (false: it reveals hurdles).</summary>
     public bool IsRunMode { get; private set; }
 
@@ -134,14 +137,14 @@ public sealed class ArenaManager : Behaviour
 
     public void OnClickHome()
     {
-        AdsManager.Instance?.ShowAdds();
+        AdsManager.LiveIn(Engine)?.ShowAdds();
         Constants.ReturnToGameplay = false;
         Engine.Scenes.Load(1);
     }
 
     public void OnClickReplay()
     {
-        AdsManager.Instance?.ShowAdds();
+        AdsManager.LiveIn(Engine)?.ShowAdds();
         Engine.Scenes.Load(2);
     }
 

@@ -32,10 +32,7 @@ public sealed class totalColissions : Behaviour
 
         done = true;
         particles?.SetActive(false);
-        if (ArenaManager.instance.IsLiveIn(Engine))
-        {
-            ArenaManager.instance!.DecreaseHurdle();
-        }
+        ArenaManager.LiveIn(Engine)?.DecreaseHurdle();
     }
 
     public void CheckCollision()

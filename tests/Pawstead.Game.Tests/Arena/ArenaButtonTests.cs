@@ -39,6 +39,6 @@ public sealed class ArenaButtonTests
         game.Step();
 
         game.Click("ArenaButton");
-        game.StepUntil(() => ArenaManager.instance.IsLiveIn(game.Engine) && ArenaManager.instance!.IsRunMode, maxSeconds: 30);
+        game.StepUntil(() => ArenaManager.LiveIn(game.Engine) is { IsRunMode: true }, maxSeconds: 30);
     }
 }

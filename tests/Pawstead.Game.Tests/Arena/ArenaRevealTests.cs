@@ -23,7 +23,7 @@ public sealed class ArenaRevealTests
     public void The_reveal_shows_exactly_the_group_just_unlocked_and_leads_to_the_dog_selection(int group)
     {
         var game = GameDriver.Start(ArenaSaves.AfterGroup(group, revealPending: true), startScene: "Arena");
-        game.StepUntil(() => ArenaManager.instance.IsLiveIn(game.Engine), maxSeconds: 30);
+        game.StepUntil(() => ArenaManager.LiveIn(game.Engine) is not null, maxSeconds: 30);
         var arena = ArenaManager.instance!;
         int first = ArenaSaves.GroupStart(group);
         int end = ArenaSaves.GroupStart(group + 1);

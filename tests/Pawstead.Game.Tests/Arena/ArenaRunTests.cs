@@ -27,7 +27,7 @@ public sealed class ArenaRunTests(ITestOutputHelper output)
         var bot = new StoryBot(report: output.WriteLine);
         var game = GameDriver.Start(prefs, startScene: "Arena", source: bot);
         bot.Attach(game.Engine);
-        game.StepUntil(() => ArenaManager.instance.IsLiveIn(game.Engine) && ArenaManager.instance!.IsRunMode, maxSeconds: 30);
+        game.StepUntil(() => ArenaManager.LiveIn(game.Engine) is { IsRunMode: true }, maxSeconds: 30);
         var arena = ArenaManager.instance!;
         var guide = game.Engine.FindObjectOfType<CourseGuide>()!;
         var cleared = new List<int>();
@@ -66,7 +66,7 @@ public sealed class ArenaRunTests(ITestOutputHelper output)
     public void Two_passes_clear_a_hurdle_of_two_only_within_the_eight_second_check(double apart, bool clears)
     {
         var game = GameDriver.Start(ArenaSaves.AllUnlocked(), startScene: "Arena");
-        game.StepUntil(() => ArenaManager.instance.IsLiveIn(game.Engine) && ArenaManager.instance!.IsRunMode, maxSeconds: 30);
+        game.StepUntil(() => ArenaManager.LiveIn(game.Engine) is { IsRunMode: true }, maxSeconds: 30);
         game.Step();
         var hurdle = game.Find("Hurdle1").RequireComponent<totalColissions>();
         Assert.Equal(2, hurdle.requiredCollision);
