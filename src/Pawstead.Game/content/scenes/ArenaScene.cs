@@ -24,7 +24,7 @@ public static class ArenaScene
     public const string Name = "Arena";
 
     /// <summary>The hurdles' tints: dulled and bluish while locked, their own colours once unlocked.</summary>
-    public static readonly Color4 LockedTint = new(0.55f, 0.58f, 0.68f);
+    public static readonly Color4 LockedTint = new(0.7f, 0.72f, 0.8f);
     public static readonly Color4 UnlockedTint = Color4.White;
 
     private static readonly Vector2 Centre = new(0.5f);

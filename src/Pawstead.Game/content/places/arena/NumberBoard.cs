@@ -27,18 +27,18 @@ internal static class NumberBoard
         var rim = Matrix4x4.CreateScale(radius + 0.03f, 0.03f, radius + 0.03f) * Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(0f, 0f, 0.012f);
         b.Cylinder(rim, H.Red, 16);
         float pitch = DigitWidth + 0.08f;
-        float x = (text.Length - 1) * pitch * 0.5f;
+        float x = -(text.Length - 1) * pitch * 0.5f;
         foreach (char c in text)
         {
             Digit(b, Digits[c - '0'], new Vector3(x, 0f, -0.03f));
-            x -= pitch;
+            x += pitch;
         }
 
         b.Box(new Vector3(0f, -radius - 0.4f, 0.02f), new Vector3(0.05f, 0.8f, 0.05f), H.Steel);
         return b.Build("HurdleNumber" + text);
     }
 
-    // Seen from −Z, +X is on the viewer's left, so the strokes are laid out mirrored.
+    // Seen from −Z, +X is on the viewer's right.
     private static void Digit(MeshBuilder b, byte strokes, Vector3 centre)
     {
         float w = DigitWidth * 0.5f;
@@ -48,11 +48,11 @@ internal static class NumberBoard
         (Vector3 At, Vector3 Size)[] all =
         [
             (new Vector3(0f, h, 0f), across),
-            (new Vector3(-w, h * 0.5f, 0f), down),
-            (new Vector3(-w, -h * 0.5f, 0f), down),
-            (new Vector3(0f, -h, 0f), across),
-            (new Vector3(w, -h * 0.5f, 0f), down),
             (new Vector3(w, h * 0.5f, 0f), down),
+            (new Vector3(w, -h * 0.5f, 0f), down),
+            (new Vector3(0f, -h, 0f), across),
+            (new Vector3(-w, -h * 0.5f, 0f), down),
+            (new Vector3(-w, h * 0.5f, 0f), down),
             (Vector3.Zero, across),
         ];
         for (int i = 0; i < all.Length; i++)
