@@ -9,7 +9,7 @@ namespace Pawstead.Game.Content.Places.Arena;
 /// <summary>The run's festive touch: bright paper pieces drifting and turning over the start and finish gate.</summary>
 public static class ConfettiBuilder
 {
-    private const int Pieces = 24;
+    private const int Pieces = 12;
     private const float Cycle = 3f;
 
     public static SceneObject Build(SceneObject parent, Vector3 over)
