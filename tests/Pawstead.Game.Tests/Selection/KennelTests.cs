@@ -3,6 +3,7 @@ using Pawstead.Engine.Audio;
 using Pawstead.Engine.Persistence;
 using Pawstead.Engine.Ui;
 using Pawstead.Game.Boot;
+using Pawstead.Game.Content.Ui;
 using Pawstead.Game.Selection;
 using Pawstead.Game.State;
 using Pawstead.Game.Tests.Support;
@@ -64,6 +65,21 @@ public sealed class KennelTests
         Assert.Equal(last, screen.CurrentDog);
         Assert.Equal(clicks, Clicks(game));
         Assert.Equal(row, screen.DogsContainer.Position);
+    }
+
+    [Fact]
+    public void The_buy_buttons_pop_in_the_first_time_a_locked_dog_is_in_the_middle_and_only_the_last_pulses_after()
+    {
+        var game = Kennel();
+        var screen = Screen(game);
+        Assert.Equal(ButtonClips.Appear, screen.selectBtns[0].CurrentState);
+
+        StepTo(game, 1);
+        Assert.All(screen.buyBtns, a => Assert.Equal(ButtonClips.Appear, a.CurrentState));
+        game.StepSeconds(1);
+        StepTo(game, 2);
+        Assert.Equal(ButtonClips.Rest, screen.buyBtns[0].CurrentState);
+        Assert.Equal(ButtonClips.Idle, screen.buyBtns[^1].CurrentState);
     }
 
     [Theory]
