@@ -114,6 +114,31 @@ public sealed class KennelTests
         Assert.False(game.Find("BuyButtons").ActiveInHierarchy);
     }
 
+    [Fact]
+    public void The_arrow_keys_step_the_row_and_escape_goes_back()
+    {
+        var game = Kennel();
+        var screen = Screen(game);
+        Key(game, Pawstead.Engine.Input.Key.Right);
+        game.StepUntil(() => !screen.Moving);
+        Assert.Equal(1, screen.CurrentDog);
+        Key(game, Pawstead.Engine.Input.Key.Left);
+        game.StepUntil(() => !screen.Moving);
+        Assert.Equal(0, screen.CurrentDog);
+
+        Key(game, Pawstead.Engine.Input.Key.Escape);
+        game.StepUntil(() => game.SceneName == "MainMenu");
+        Assert.Equal(0, Constants.CurrentDog);
+    }
+
+    private static void Key(GameDriver game, Pawstead.Engine.Input.Key key)
+    {
+        game.Input.Hold(key);
+        game.Step();
+        game.Input.Release(key);
+        game.Step();
+    }
+
     [Theory]
     [InlineData(2100, 2, 100)]
     [InlineData(1999, 0, 1999)]

@@ -133,6 +133,14 @@ public static class KennelScene
         ui.WatchAd.OnClick.AddListener(manager.OnRewardBuy);
         ui.Select.OnClick.AddListener(manager.OnClickSelect);
         ui.Back.OnClick.AddListener(manager.OnClickBack);
+        manager.SceneObject.AddComponent<KennelKeys>(k =>
+        {
+            k.next = ui.Next;
+            k.previous = ui.Previous;
+            k.select = ui.Select;
+            k.buy = ui.Buy;
+            k.back = ui.Back;
+        });
     }
 
     /// <summary>A dog's name and breed, riding on its plaque.</summary>
