@@ -9,7 +9,13 @@ namespace Pawstead.Desktop.Tests.Window;
 /// <summary>Where the menu lays out its buttons in a window of a given size: the same game, built headless.</summary>
 internal static class MenuLayout
 {
-    public static RectF PlayButton(int width, int height)
+    public static RectF PlayButton(int width, int height) => Buttons(width, height, "PlayButton")[0];
+
+    /// <summary>
+    /// The screen rectangles of the named buttons; a button on a popup is measured with its popup open (the popup
+    /// is the given ancestor, opened before measuring).
+    /// </summary>
+    public static RectF[] Buttons(int width, int height, params string[] names)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("isConsentYes", 1);
@@ -28,7 +34,35 @@ internal static class MenuLayout
         }
 
         engine.Step(1.0 / 60.0);
-        var button = engine.Scenes.Active.Find("MainMenu")!.FindDeep("PlayButton")!;
-        return button.GetComponent<RectTransform>()!.ScreenRect;
+        var rects = new RectF[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            var button = Find(engine, names[i]);
+            for (var up = button; up is not null; up = up.Parent)
+            {
+                up.SetActive(true);
+            }
+
+            engine.Step(1.0 / 60.0);
+            rects[i] = button.GetComponent<RectTransform>()!.ScreenRect;
+        }
+
+        return rects;
+    }
+
+    private static Pawstead.Engine.Core.SceneObject Find(Pawstead.Engine.Core.GameEngine engine, string name)
+    {
+        foreach (var scene in new[] { engine.Scenes.Active, engine.Scenes.Kept })
+        {
+            foreach (var root in scene.Roots)
+            {
+                if ((root.Name == name ? root : root.FindDeep(name)) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+
+        throw new InvalidOperationException($"No '{name}' in the menu.");
     }
 }
