@@ -5,7 +5,8 @@ namespace Pawstead.Bench.Frame;
 /// <summary>
 /// The story's home and garden drawn at 1280×720 and quality 4 (goal: p95 frame under 16.7 ms, 0 bytes per
 /// frame after warm-up): the inside tour at a follow camera's height (nearest to what the player sees), the
-/// camera circling the house, and the main menu's view of it.
+/// camera circling the house, and the main menu's view of it, where two dogs run a lap of the garden from 2 s
+/// on (the measured frames, after the warm-up, cover the whole lap).
 /// </summary>
 internal static class WorldBench
 {

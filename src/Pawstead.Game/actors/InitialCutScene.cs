@@ -35,6 +35,8 @@ public sealed class InitialCutScene : Behaviour
     public List<string> restStates = [];
 
     private bool _resting;
+    private bool _panelHeld;
+    private bool _panelDue;
 
     /// <summary>The model of the chosen dog; a saved index outside the list falls back to the first model.</summary>
     public SceneObject? ChosenDog
@@ -65,6 +67,20 @@ public sealed class InitialCutScene : Behaviour
         }
 
         StartRoutine(startCutScene(cam));
+    }
+
+    /// <summary>Something came up over this completion (the rate popup): the task-completed panel waits for <see cref="ReleasePanel"/>.</summary>
+    public void HoldPanel() => _panelHeld = true;
+
+    /// <summary>Lets the held panel open: at once if the sequence has already reached it, otherwise when it does.</summary>
+    public void ReleasePanel()
+    {
+        _panelHeld = false;
+        if (_panelDue)
+        {
+            _panelDue = false;
+            taskCompletePanel?.SetActive(true);
+        }
     }
 
     public void OnClickTaskPanelNext()
@@ -130,6 +146,13 @@ public sealed class InitialCutScene : Behaviour
         }
 
         yield return Wait.Seconds(1.2);
-        taskCompletePanel?.SetActive(true);
+        if (_panelHeld)
+        {
+            _panelDue = true;
+        }
+        else
+        {
+            taskCompletePanel?.SetActive(true);
+        }
     }
 }

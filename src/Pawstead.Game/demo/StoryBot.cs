@@ -158,6 +158,14 @@ public sealed class StoryBot : IInputSource
             return;
         }
 
+        if (Popups.RateUS_Popup.LiveIn(engine) is { IsOpen: true })
+        {
+            // Asked for a rating now and then, the bot says not now and plays on.
+            _hands.Lift();
+            _hands.TapNamed(engine, "RateNoButton");
+            return;
+        }
+
         switch (engine.Scenes.ActiveSceneName)
         {
             case "Splash":
