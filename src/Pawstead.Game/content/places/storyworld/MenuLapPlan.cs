@@ -34,6 +34,6 @@ public static class MenuLapPlan
     public const float Speed = 5f;
 
     /// <summary>How far in front of the menu camera, and how far to its left, the display dog stands while a popup is open.</summary>
-    public const float PopupPoseDepth = 3.0f;
-    public const float PopupPoseLeft = 2.2f;
+    public const float PopupPoseDepth = 3.2f;
+    public const float PopupPoseLeft = 3.5f;
 }
