@@ -92,4 +92,20 @@ public sealed class MainMenuSceneTests
         Assert.Equal(laps.runningStart!.Position, runner.Position);
         Assert.Equal(laps.chasingStart!.Position, laps.chasingDog[laps.dog2].Transform.Position);
     }
+
+    [Fact]
+    public void The_display_dog_idles_through_the_kennels_variations()
+    {
+        var game = MenuStage.ToMenu(seed: 11);
+        var animator = MenuStage.DisplayDog().Owner.RequireComponent<Animator>();
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 60; i++)
+        {
+            game.StepSeconds(1);
+            seen.Add(animator.CurrentState);
+        }
+
+        Assert.Subset(Pawstead.Game.Content.Scenes.KennelScene.IdleStates.ToHashSet(), seen.Except(["Appear"]).ToHashSet());
+        Assert.True(seen.Count >= 3, "the dog kept to " + string.Join(", ", seen));
+    }
 }

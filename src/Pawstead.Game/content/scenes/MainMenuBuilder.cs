@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Scenes;
+using Pawstead.Game.Actors;
 using Pawstead.Game.Content.Characters;
 using Pawstead.Game.Content.Places.StoryWorld;
 using Pawstead.Game.Content.Ui;
@@ -24,6 +25,17 @@ public static class MainMenuBuilder
 
     /// <summary>Where the column of buttons starts, in canvas units from the top: under the menu's progress card.</summary>
     private static float ColumnTop => 150f + ProgressCard.Size.Y + 24f;
+
+    /// <summary>The menu's display dog of breed <paramref name="breed"/>: it idles through the kennel's variations while it waits.</summary>
+    public static Template DisplayDog(int breed)
+    {
+        var dog = CharacterLibrary.Dog(breed);
+        return new Template(dog.Name, root =>
+        {
+            dog.Build(root);
+            root.AddComponent<RandomBehaviour>(r => r.name = KennelScene.IdleStates);
+        });
+    }
 
     /// <summary>The lap dogs' root; hidden with the menu when the story begins.</summary>
     public static SceneObject BuildLaps(Scene scene)

@@ -225,7 +225,7 @@ public static class StoryScene
         ui.HurdlePanel.AddComponent<ReplacesViews>(r => r.views = [ui.TaskCompletedPanel]);
         var manager = scene.CreateObject("Manager").AddComponent<Manager>(m =>
         {
-            m.displayDogs = [.. Enumerable.Range(0, CharacterLibrary.DogCount).Select(CharacterLibrary.Dog)];
+            m.displayDogs = [.. Enumerable.Range(0, CharacterLibrary.DogCount).Select(MainMenuBuilder.DisplayDog)];
             m.mainMenuLocations = [anchors.DisplayStand];
             m.hurdleUnlockedLocations = [anchors.DisplayStand];
             m.mainMenu = ui.MainMenu;
