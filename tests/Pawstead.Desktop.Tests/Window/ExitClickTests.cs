@@ -18,7 +18,7 @@ public sealed class ExitClickTests
     public void A_real_click_on_quit_and_then_yes_ends_the_game_with_code_0_and_a_readable_save()
     {
         using var data = new TempFolder();
-        File.WriteAllText(data["prefs.json"], """{"version":1,"ints":{"isConsentYes":1,"Coins":250},"floats":{},"strings":{}}""");
+        File.WriteAllText(data["prefs.json"], """{"version":1,"ints":{"isConsentYes":1,"FirstQuality":1,"Coins":250},"floats":{},"strings":{}}""");
         var buttons = MenuLayout.Buttons(Width, Height, "ExitButton", "ExitYesButton");
         using var window = GameWindow.Open(_display, data, Width, Height, "--ads", "none");
         window.WaitFor(() => window.LogHas("Platform: keep awake on"), "the menu to start");
