@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Mathx;
@@ -15,11 +16,15 @@ internal sealed class ArenaBot
     private const float Arrive = 0.5f;
     private const double PanelReadTime = 2.0;
 
+    private readonly Action<string>? _report;
     private ArenaGuide? _guide;
     private int _hurdle = -1;
     private int _step;
     private int _point;
     private double _panelSince = double.NegativeInfinity;
+
+    /// <param name="report">Where the bot's line for a finished run goes.</param>
+    public ArenaBot(Action<string>? report) => _report = report;
 
     /// <summary>True once a run has been finished and left from its completion panel.</summary>
     public bool RanCourse { get; set; }
@@ -39,6 +44,7 @@ internal sealed class ArenaBot
             if (_panelSince == double.NegativeInfinity)
             {
                 _panelSince = hands.RealTime;
+                _report?.Invoke(string.Create(CultureInfo.InvariantCulture, $"demo: ran the arena's course in {arena.timer:F1} s"));
             }
 
             if (hands.RealTime - _panelSince > PanelReadTime && guide.home is { } home)

@@ -38,7 +38,7 @@ public sealed class StoryBot : IInputSource
     private readonly BotHands _hands = new();
     private readonly BotObjectives _objectives;
     private readonly KennelBot _kennel;
-    private readonly ArenaBot _arena = new();
+    private readonly ArenaBot _arena;
     private GameEngine? _engine;
     private StoryGuide? _guide;
     private SaveNotice? _saveNotice;
@@ -56,6 +56,7 @@ public sealed class StoryBot : IInputSource
         _report = report;
         _objectives = new BotObjectives(_hands);
         _kennel = new KennelBot(_hands, report);
+        _arena = new ArenaBot(report);
     }
 
     /// <summary>False once the player has taken over.</summary>

@@ -24,7 +24,12 @@ public sealed class ArenaRunTests(ITestOutputHelper output)
             prefs.SetFloat("bestTime", best);
         }
 
-        var bot = new StoryBot(report: output.WriteLine);
+        var lines = new List<string>();
+        var bot = new StoryBot(report: line =>
+        {
+            lines.Add(line);
+            output.WriteLine(line);
+        });
         var game = GameDriver.Start(prefs, startScene: "Arena", source: bot);
         bot.Attach(game.Engine);
         game.StepUntil(() => ArenaManager.LiveIn(game.Engine) is { IsRunMode: true }, maxSeconds: 30);
@@ -55,7 +60,9 @@ public sealed class ArenaRunTests(ITestOutputHelper output)
         Assert.Equal($"{ArenaManager.Rounded(arena.timer)} Seconds", Text(game, "CurrentTime"));
         Assert.Equal($"{ArenaManager.Rounded(expected)} Seconds", Text(game, "BestTime"));
 
-        // The bot goes home from the panel, to the menu.
+        // The bot says so, and goes home from the panel, to the menu.
+        game.Step();
+        Assert.Contains(lines, l => l.StartsWith("demo: ran the arena's course in ", StringComparison.Ordinal));
         game.StepUntil(() => game.SceneName == "MainMenu", maxSeconds: 20);
         Assert.False(Pawstead.Game.State.Constants.ReturnToGameplay);
     }
