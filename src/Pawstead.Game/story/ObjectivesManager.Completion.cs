@@ -89,11 +89,15 @@ public sealed partial class ObjectivesManager
     }
 
     /// <summary>
-    /// The seam where a completion is to count towards asking the player for a rating. It does nothing yet:
-    /// there is no rate popup to ask with.
+    /// Each completion counts towards asking the player for a rating; when the rate popup opens, the
+    /// task-completed view waits behind it until it is answered (<see cref="RateFinish"/>).
     /// </summary>
     private void CountCompletionForRating()
     {
+        if (Popups.RateUS_Popup.LiveIn(Engine)?.CheckRateUS() == true)
+        {
+            InitialCutScene.LiveIn(Engine)?.HoldPanel();
+        }
     }
 
     /// <summary>Shows the objective's earning, the coin balance and whether the double is still to be had in the task-completed view.</summary>
@@ -141,7 +145,12 @@ public sealed partial class ObjectivesManager
 
     public void EnableGame() => earningAdded = false;
 
-    public void RateFinish() => laterPopUp?.SetActive(true);
+    /// <summary>The rate popup was answered: what it held back comes up.</summary>
+    public void RateFinish()
+    {
+        laterPopUp?.SetActive(true);
+        InitialCutScene.LiveIn(Engine)?.ReleasePanel();
+    }
 
     public void DisableInitialCam() => initialCutSceneCamera?.SetActive(false);
 
