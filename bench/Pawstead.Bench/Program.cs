@@ -48,7 +48,7 @@ internal static class Program
                 KennelBench.Run();
                 return 0;
             case "arena":
-                ArenaBench.Run(N(1350));
+                ArenaBench.Run(N(1500));
                 return 0;
             case "bundles":
                 BundleBench.Run(N(5));
@@ -64,7 +64,7 @@ internal static class Program
                 WorldBench.Run(900);
                 StoryBench.Run(3000);
                 KennelBench.Run();
-                ArenaBench.Run(1350);
+                ArenaBench.Run(1500);
                 BundleBench.Run(5);
                 return Render3DBench.Run([]);
             default:

@@ -7,7 +7,7 @@ namespace Pawstead.Bench.Frame;
 /// The arena in run mode with the bot running the course from a save with every hurdle unlocked, drawn at
 /// 1280×720 and quality 4 (goal: p95 frame under 16.7 ms, the median frame allocating 0 bytes), beside the test
 /// yard drawn the same way in the same run as the yardstick; and the same run stepped headless (goal: at least
-/// 2,000 frames per second). The frames stop before the bot leaves the completion panel for the menu.
+/// 2,000 frames per second). The frames (1,500: 25 s) stop before the bot leaves the completion panel for the menu.
 /// </summary>
 internal static class ArenaBench
 {

@@ -7,7 +7,7 @@ using Pawstead.Game.Arena;
 namespace Pawstead.Game.Demo;
 
 /// <summary>
-/// Runs the arena's course as a player would: once the dog is out it holds the movement stick towards each point
+/// Runs the arena's course as a player would: once the clock is up it holds the movement stick towards each point
 /// of the next hurdle's line in turn (up to the hurdle, through it, out the far side), starting the hurdle's line
 /// again when an incomplete try is started over; it leaves the completion panel by its home button.
 /// </summary>
@@ -16,11 +16,15 @@ internal sealed class ArenaBot
     private const float Arrive = 0.5f;
     private const double PanelReadTime = 2.0;
 
+    // How far short of a leap's middle the jump is pressed: a sprinting dog's jump carries it over from there.
+    private const float TakeOff = 1.3f;
+
     private readonly Action<string>? _report;
     private ArenaGuide? _guide;
     private int _hurdle = -1;
     private int _step;
     private int _point;
+    private bool _leapt;
     private double _panelSince = double.NegativeInfinity;
 
     /// <param name="report">Where the bot's line for a finished run goes.</param>
@@ -58,7 +62,8 @@ internal sealed class ArenaBot
 
         _panelSince = double.NegativeInfinity;
         var dog = arena.playerSpawner?.InstantiatedPlayer;
-        if (dog is not { ActiveInHierarchy: true } || guide.moveStick is null || guide.view is null)
+        // The dog is out a few seconds before the clock; the bot waits for the clock, as a fair runner would.
+        if (dog is not { ActiveInHierarchy: true } || guide.moveStick is null || guide.view is null || arena.timerDisplay is not { SceneObject.ActiveInHierarchy: true })
         {
             hands.Lift();
             return;
@@ -77,6 +82,7 @@ internal sealed class ArenaBot
             // A new hurdle, or a try started over: take its line from the way in.
             _hurdle = next;
             _point = 0;
+            _leapt = false;
         }
 
         _step = step;
@@ -93,6 +99,13 @@ internal sealed class ArenaBot
         {
             hands.Lift();
             return;
+        }
+
+        // A leap's line is its way in, its middle and its way out: the jump goes on the way to the middle.
+        if (!_leapt && _point == 1 && next < guide.leaps.Count && guide.leaps[next] && way.Length() < TakeOff && guide.jump is { } jump)
+        {
+            _leapt = true;
+            hands.Tap(jump);
         }
 
         var forward = Ground.Heading(guide.view.Forward, Vector3.UnitZ);

@@ -19,6 +19,9 @@ public sealed class ArenaGuide : Behaviour
     /// <summary>Every hurdle's line, one after another; <see cref="lineStarts"/> says where each hurdle's begins.</summary>
     public List<Vector3> lines = [];
     public List<int> lineStarts = [];
+
+    /// <summary>Per hurdle, whether a dog leaps it as it reaches its middle.</summary>
+    public List<bool> leaps = [];
     public SceneObject? completePanel;
     public SceneObject? home;
     public SceneObject? jump;

@@ -154,6 +154,7 @@ public static class ArenaScene
                 g.lines.AddRange(h.Line);
             }
 
+            g.leaps = [.. ArenaPlan.Course.Select(h => ArenaPlan.IsLeap(h.Kind))];
             g.completePanel = panel;
             g.home = home.SceneObject;
             g.jump = rig.Jump.SceneObject;

@@ -28,6 +28,10 @@ public static class ArenaPlan
     /// <summary>The start and finish gate's middle, across the first straight.</summary>
     public static readonly Vector3 Gate = new(-19.5f, 0f, OutLane);
 
+    /// <summary>True for the hurdles a dog leaps: the bar jumps, the tyre and the long jump.</summary>
+    public static bool IsLeap(HurdleKind kind) =>
+        kind is HurdleKind.BarJump or HurdleKind.DoubleBar or HurdleKind.TripleBar or HurdleKind.Tyre or HurdleKind.LongJump;
+
     /// <summary>Out along the first straight (+X), round, and back along the second (−X).</summary>
     public static readonly IReadOnlyList<CourseHurdle> Course =
     [
