@@ -7,13 +7,14 @@ namespace Pawstead.Animals.Motion;
 /// <summary>
 /// What the dog holds in its mouth: the object is parented to the mouth and its body made kinematic, and the dog's
 /// body stops touching it (so it cannot shove the dog it rides on, nor block the dog's own look-outs), while triggers
-/// still find it where it is carried. Letting go undoes all three.
+/// still find it where it is carried. Letting go undoes all three, and gives it back the scale it had.
 /// </summary>
 internal sealed class MouthCarry
 {
     private readonly List<Collider> _hits = [];
     private SceneObject? _carried;
     private Transform? _formerParent;
+    private Vector3 _formerScale = Vector3.One;
     private RigidBody? _carrier;
 
     public SceneObject? Carried => _carried is { IsAlive: true } ? _carried : null;
@@ -75,6 +76,9 @@ internal sealed class MouthCarry
         var parent = _formerParent is { } p && p.Owner.IsAlive ? p : null;
         _formerParent = null;
         item.Transform.SetParent(parent, worldPositionStays: true);
+
+        // A mouth may size what it holds; once let go the thing is its own size again.
+        item.Transform.LocalScale = _formerScale;
         if (item.GetComponent<RigidBody>() is { } body)
         {
             if (carrier is { IsAlive: true })
@@ -94,6 +98,7 @@ internal sealed class MouthCarry
         _carried = item;
         _carrier = own;
         _formerParent = item.Transform.Parent;
+        _formerScale = item.Transform.LocalScale;
         if (item.GetComponent<RigidBody>() is { } body)
         {
             body.IsKinematic = true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Rendering;
+using Pawstead.Game.Actors;
 
 namespace Pawstead.Game.Content.Characters;
 
@@ -11,6 +12,12 @@ namespace Pawstead.Game.Content.Characters;
 public static class DogModel
 {
     private static readonly ColorRgba Tongue = ColorRgba.FromHex("#E0697A");
+
+    /// <summary>What a dog carries is modelled at this radius; the mouth sizes it to the dog's muzzle.</summary>
+    public const float CarriedModelRadius = 0.3f;
+
+    /// <summary>A carried ball's radius over the snout's: a little wider than the muzzle, held between the jaws.</summary>
+    public const float MouthFit = 1.3f;
 
     public static void Build(SceneObject root, DogSkeleton skeleton)
     {
@@ -115,7 +122,11 @@ public static class DogModel
         PartKit.Part(head, DogParts.Jaw, s.JawHinge, new MeshBuilder()
             .Blob(new Vector3(0f, 0f, (sl * 0.5f) + (hr * 0.1f)), new Vector3(sr * 0.8f, sr * 0.32f, sl * 0.55f), colours.Muzzle, 8, 4)
             .Blob(new Vector3(0f, sr * 0.25f, (sl * 0.5f) + (hr * 0.1f)), new Vector3(sr * 0.55f, sr * 0.15f, sl * 0.4f), Tongue, 6, 3));
-        PartKit.Part(head, DogParts.Mouth, s.Mouth);
+        var mouth = PartKit.Part(head, DogParts.Mouth, s.Mouth);
+
+        // The mouth sizes what it takes to its first child's fixed scale, so its own scale sets how big that looks.
+        mouth.Transform.LocalScale = new Vector3(sr * MouthFit / (CarriedModelRadius * AdjustChild.ChildScale));
+        mouth.AddComponent<AdjustChild>();
 
         BuildEar(head, s, colours, DogParts.EarL, -1f);
         BuildEar(head, s, colours, DogParts.EarR, 1f);

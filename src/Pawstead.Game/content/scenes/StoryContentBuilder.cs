@@ -20,7 +20,7 @@ namespace Pawstead.Game.Content.Scenes;
 public static class StoryContentBuilder
 {
     /// <summary>The balls are modelled this size and carried at the hand's hold scale, so they keep one size throughout.</summary>
-    public const float BallModelRadius = 0.3f;
+    public const float BallModelRadius = DogModel.CarriedModelRadius;
 
     /// <summary>Light enough that the master's push sends the ball high over the lawn and well clear of him.</summary>
     public const float ThrownBallMass = 3f;

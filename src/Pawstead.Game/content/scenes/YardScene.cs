@@ -209,7 +209,10 @@ public static class YardScene
         ball.Tag = "ball";
         ball.Layer = YardLayout.PropLayer;
         ball.Transform.Position = YardLayout.Ball;
-        ball.AddComponent<SphereCollider>(c => c.Radius = YardLayout.BallRadius);
+
+        // Modelled at the size a dog's mouth expects and scaled down to the yard's ball, so a carried ball fits.
+        ball.Transform.LocalScale = new Vector3(YardLayout.BallRadius / DogModel.CarriedModelRadius);
+        ball.AddComponent<SphereCollider>(c => c.Radius = DogModel.CarriedModelRadius);
         ball.AddComponent<RigidBody>(b =>
         {
             b.Mass = YardLayout.BallMass;
@@ -217,7 +220,7 @@ public static class YardScene
             b.Drag = 0.2f;
             b.AngularDrag = 0.4f;
         });
-        Draw(ball, new MeshBuilder().Sphere(Vector3.Zero, new Vector3(YardLayout.BallRadius), ColorRgba.FromHex("#F2E14C"), 12, 8), "Ball", isStatic: false);
+        Draw(ball, new MeshBuilder().Sphere(Vector3.Zero, new Vector3(DogModel.CarriedModelRadius), ColorRgba.FromHex("#F2E14C"), 12, 8), "Ball", isStatic: false);
     }
 
     private static void Glow(SceneObject parent, YardZone zone)
