@@ -48,6 +48,7 @@ internal static class GardenBuilder
             .Solid(new Vector3(0f, 0.45f, -0.05f), new Vector3(1.6f, 0.9f, 0.55f));
         WorldKit.Scenery(garden, "Kennel", KennelMesh(), WorldKit.PropsLayer, G.Kennel, 90f)
             .Solid(new Vector3(0f, 0.6f, 0f), new Vector3(1.1f, 1.2f, 1.2f));
+        KennelZones.Build(garden);
         WorldKit.Scenery(garden, "DisplayStand", StandMesh(), WorldKit.PropsLayer, G.DisplayStand)
             .Solid(new Vector3(0f, G.StandHeight * 0.5f, 0f), new Vector3(G.StandRadius * 1.8f, G.StandHeight, G.StandRadius * 1.8f));
         foreach (float x in (ReadOnlySpan<float>)[-1.4f, 1.4f])
