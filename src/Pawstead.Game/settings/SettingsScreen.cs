@@ -52,7 +52,14 @@ public sealed class SettingsScreen : Behaviour
     public void Close()
     {
         Audio.soundManager.LiveIn(Engine)?.OnClick();
+        bool wasOpen = IsOpen;
         screen?.SetActive(false);
+
+        // Every change was stored as it was made; closing says so.
+        if (wasOpen)
+        {
+            Content.Ui.DesktopMessages.SettingsSaved(Engine);
+        }
     }
 
     public void ShowTab(SettingsTab tab)

@@ -68,6 +68,7 @@ public sealed class UICustomization : Behaviour
         drageableUICanvas?.SetActive(false);
         playerControllCanvas?.SetActive(true);
         Engine.Log.Info("Control layout: saved.");
+        Content.Ui.DesktopMessages.SettingsSaved(Engine);
     }
 
     public void ResetData()

@@ -83,4 +83,17 @@ public sealed class MessagePopupTests
         game.Step(2);
         Assert.Equal(DesktopMessages.ControllerLost, text.Content);
     }
+
+    [Fact]
+    public void Closing_the_settings_says_they_are_saved()
+    {
+        var game = MenuStage.ToMenu();
+        var panel = game.Find(DesktopMessages.Settings + "Popup");
+        game.Click(game.Find("MainMenu").FindDeep("SettingsButton")!);
+        Assert.False(panel.ActiveInHierarchy);
+        game.Step();
+        game.Click("DoneButton");
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.Equal(DesktopMessages.SettingsText, panel.Find("Description")!.RequireComponent<Pawstead.Engine.Ui.Text>().Content);
+    }
 }
