@@ -25,7 +25,11 @@ public sealed class SettingRow : Behaviour
     /// <summary>The steps the slider moves in.</summary>
     public int step = 5;
 
+    /// <summary>Stores the slider's value only once it is let go (the interface size, which would move the slider under the pointer).</summary>
+    public bool storeOnRelease;
+
     private int _shown = -1;
+    private int _pending = -1;
 
     /// <summary>Runs when created: hooks the slider and the button.</summary>
     protected override void OnCreate()
@@ -40,7 +44,14 @@ public sealed class SettingRow : Behaviour
     /// <summary>Runs every frame: shows the value again after any settings change.</summary>
     protected override void OnUpdate()
     {
-        if (_shown != DesktopSettings.Version)
+        if (_pending >= 0 && !PointerHeld())
+        {
+            int v = _pending;
+            _pending = -1;
+            DesktopSettings.Set(setting, v);
+        }
+
+        if (_shown != DesktopSettings.Version && _pending < 0)
         {
             Show();
         }
@@ -66,6 +77,17 @@ public sealed class SettingRow : Behaviour
     private void OnSlider(float value)
     {
         int v = (int)MathF.Round(value / step) * step;
+        if (storeOnRelease)
+        {
+            _pending = v;
+            if (valueText is not null)
+            {
+                valueText.Content = Words(SettingsTable.Spec(setting), v);
+            }
+
+            return;
+        }
+
         DesktopSettings.Set(setting, v);
     }
 
@@ -83,6 +105,20 @@ public sealed class SettingRow : Behaviour
         {
             DesktopSettings.Set(setting, value >= spec.Max ? spec.Min : value + 1);
         }
+    }
+
+    private bool PointerHeld()
+    {
+        var frame = Engine.Input.Current;
+        for (int i = 0; i < frame.PointerCount; i++)
+        {
+            if (frame.Pointers[i].Down)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Show()

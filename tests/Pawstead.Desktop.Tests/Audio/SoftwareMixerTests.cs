@@ -45,6 +45,20 @@ public sealed class SoftwareMixerTests
     }
 
     [Fact]
+    public void The_master_and_bus_volumes_scale_music_and_effects_apart_even_while_they_play()
+    {
+        var mixer = new SoftwareMixer(Rate);
+        mixer.Play(_source, Constant("music", 0.4f, 1000), loop: true, volume: 1f, AudioBus.Music);
+        mixer.Play(_other, Constant("bark", 0.2f, 1000), loop: true, volume: 1f, AudioBus.Effects);
+        AssertClose([0.6f], Left(Mix(mixer, 1)));
+
+        mixer.SetMix(master: 0.5f, music: 0.5f, effects: 1f);
+        AssertClose([(0.4f * 0.25f) + (0.2f * 0.5f)], Left(Mix(mixer, 1)));
+        mixer.SetMix(master: 1f, music: 0f, effects: 1f);
+        AssertClose([0.2f], Left(Mix(mixer, 1)));
+    }
+
+    [Fact]
     public void Muting_silences_the_output_while_sounds_keep_their_place()
     {
         var mixer = new SoftwareMixer(Rate);

@@ -43,6 +43,22 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void The_interface_size_changes_every_canvas_once_the_slider_is_let_go()
+    {
+        var game = AtMenu();
+        OpenFromMenu(game);
+        game.Click(game.Find("GraphicsTab"));
+        var canvas = game.Find("SettingsScreen").RequireComponent<Canvas>();
+        float before = canvas.ScaleFactor;
+        SlideTo(game, "UiScaleRow", 0f);
+        game.Step();
+        Assert.Equal(75, game.Prefs.GetInt("settings.uiScale"));
+        Assert.Equal(0.75f, game.Engine.Ui.Scale);
+        Assert.Equal(before * 0.75f, canvas.ScaleFactor, 3);
+        Assert.Equal("75 %", Value(game, "UiScaleRow"));
+    }
+
+    [Fact]
     public void Binding_a_key_another_action_holds_swaps_the_two_and_the_pause_panel_names_the_new_keys()
     {
         var game = AtMenu();

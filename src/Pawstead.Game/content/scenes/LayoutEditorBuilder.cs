@@ -65,7 +65,7 @@ public static class LayoutEditorBuilder
 
     private static Slider SliderLine(SceneObject panel, string name, string label, float x, float min, float max)
     {
-        UiKit.Label(panel, name + "Label", label, new Vector2(0.5f, 0.5f), new Vector2(x - 230f, 0f), new Vector2(200f, 60f), 34f, Palette.Cocoa, TextAlign.Right);
+        UiKit.Label(panel, name + "Label", label, new Vector2(0.5f, 0.5f), new Vector2(x - 270f, 0f), new Vector2(220f, 60f), 34f, Palette.Cocoa, TextAlign.Right);
         var slider = UiKit.Slider(panel, name + "Slider", new Vector2(0.5f, 0.5f), new Vector2(x + 50f, 0f), new Vector2(380f, 30f), min, max, Palette.Stone, Palette.Orange);
         slider.SetValueWithoutNotify(1f);
         return slider;

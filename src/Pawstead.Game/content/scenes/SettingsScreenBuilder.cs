@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawstead.Ads;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Scenes;
 using Pawstead.Engine.Ui;
@@ -31,7 +32,8 @@ public static class SettingsScreenBuilder
     {
         var screen = UiKit.Canvas(scene, "SettingsScreen", SortOrder);
         UiKit.Fill(screen, "Dim", Palette.Dim);
-        var card = UiKit.Panel(screen, "Card", Centre, Vector2.Zero, new Vector2(1560f, 940f), Palette.Card, 48f).SceneObject;
+        // Raised to end clear of the ad banner's band along the bottom.
+        var card = UiKit.Panel(screen, "Card", Centre, new Vector2(0f, -((BannerArea.ClearAbove / 2f) + 4f)), new Vector2(1560f, 940f), Palette.Card, 48f).SceneObject;
         UiKit.Label(card, "Title", "Settings", Top, new Vector2(0f, 66f), new Vector2(800f, 80f), 62f, Palette.Cocoa, bold: true);
 
         var tabs = new List<Button>();
@@ -148,6 +150,7 @@ public static class SettingsScreenBuilder
             r.setting = id;
             r.slider = slider;
             r.valueText = text;
+            r.storeOnRelease = id == SettingId.UiScale;
         });
     }
 

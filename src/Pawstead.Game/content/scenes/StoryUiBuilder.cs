@@ -110,7 +110,7 @@ public static class StoryUiBuilder
         var pauseCard = UiKit.Panel(pause, "Card", Centre, new Vector2(-150f, 0f), new Vector2(PauseCardWidth, 780f), Palette.Card, 48f).SceneObject;
         UiKit.Label(pauseCard, "Title", "Paused", Top, new Vector2(0f, 80f), new Vector2(600f, 90f), 72f, Palette.Cocoa, bold: true);
         var pauseSettings = Settings(pauseCard, "PauseSettings", Top, new Vector2(0f, 220f), inRow: true);
-        var controlsHelp = UiKit.Label(pauseCard, "ControlsHelp", "", Top, new Vector2(0f, 430f), new Vector2(940f, 210f), 26f, Palette.SoftCocoa);
+        var controlsHelp = UiKit.Label(pauseCard, "ControlsHelp", "", Top, new Vector2(0f, 420f), new Vector2(940f, 200f), 28f, Palette.SoftCocoa);
         var pauseSettingsButton = UiKit.Button(pauseCard, "SettingsButton", "Settings", Bottom, new Vector2(-320f, -90f), new Vector2(280f, 110f), Palette.Sky);
         var resume = UiKit.Button(pauseCard, "ResumeButton", "Resume", Bottom, new Vector2(0f, -90f), new Vector2(280f, 110f), Palette.Leaf);
         var home = UiKit.Button(pauseCard, "HomeButton", "Home", Bottom, new Vector2(320f, -90f), new Vector2(280f, 110f), Palette.Orange);
