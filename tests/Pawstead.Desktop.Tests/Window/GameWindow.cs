@@ -70,19 +70,23 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Presses the left button at a point of the window and lets go a moment later, as a hand would.</summary>
     public void Click(int x, int y) => Xdo("mousemove", "--window", Id, Text(x), Text(y), "mousedown", "1", "sleep", "0.2", "mouseup", "1");
 
+    /// <summary>Moves to a point, rests there, and holds the left button for <paramref name="holdSeconds"/>: a click slow frames still see.</summary>
+    public void SlowClick(int x, int y, double holdSeconds) =>
+        Xdo("mousemove", "--window", Id, Text(x), Text(y), "sleep", "0.3", "mousedown", "1", "sleep", holdSeconds.ToString("0.0#", System.Globalization.CultureInfo.InvariantCulture), "mouseup", "1");
+
     /// <summary>Presses the left button at a point and lets go at once (a touchpad's tap), both between two of the game's frames.</summary>
     public void QuickClick(int x, int y) => Xdo("mousemove", "--window", Id, Text(x), Text(y), "sleep", "0.2", "mousedown", "1", "mouseup", "1");
 
     /// <summary>Presses the left button at a point, moves by (<paramref name="dx"/>, <paramref name="dy"/>) in <paramref name="steps"/> moves a moment apart, and lets go.</summary>
     public void Drag(int x, int y, int dx, int dy, int steps)
     {
-        var args = new List<string> { "mousemove", "--window", Id, Text(x), Text(y), "mousedown", "1", "sleep", "0.2" };
+        var args = new List<string> { "mousemove", "--window", Id, Text(x), Text(y), "sleep", "0.3", "mousedown", "1", "sleep", "0.5" };
         for (int i = 1; i <= steps; i++)
         {
-            args.AddRange(["mousemove", "--window", Id, Text(x + (dx * i / steps)), Text(y + (dy * i / steps)), "sleep", "0.1"]);
+            args.AddRange(["mousemove", "--window", Id, Text(x + (dx * i / steps)), Text(y + (dy * i / steps)), "sleep", "0.25"]);
         }
 
-        args.AddRange(["sleep", "0.2", "mouseup", "1"]);
+        args.AddRange(["sleep", "0.5", "mouseup", "1"]);
         Xdo([.. args]);
     }
 

@@ -59,13 +59,14 @@ public sealed class LayoutEditorWindowTests
 
     /// <summary>
     /// Clicks until the game logs <paramref name="line"/>: on a loaded machine one frame can outlast a whole click,
-    /// and the game never sees it. The line is waited for a while after each click before the next.
+    /// and the game never sees it, so each try holds the button longer. The line is waited for a while after each
+    /// click before the next.
     /// </summary>
     private static void ClickUntil(GameWindow window, (int X, int Y) at, string line)
     {
         for (int attempt = 0; attempt < 5; attempt++)
         {
-            window.Click(at.X, at.Y);
+            window.SlowClick(at.X, at.Y, 0.3 * (attempt + 1));
             var waited = System.Diagnostics.Stopwatch.StartNew();
             while (waited.Elapsed < TimeSpan.FromSeconds(8))
             {
