@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Ui;
 
@@ -38,7 +39,14 @@ public sealed class DragWindow : Behaviour, IPointerDownHandler, IBeginDragHandl
 
     public void OnBeginDrag(PointerEvent eventData) => Highlight(true);
 
-    public void OnEndDrag(PointerEvent eventData) => Highlight(false);
+    public void OnEndDrag(PointerEvent eventData)
+    {
+        Highlight(false);
+        if (dragRectTransform is { } rt)
+        {
+            Engine.Log.Debug($"Control layout: control {index.ToString(CultureInfo.InvariantCulture)} dragged to ({rt.AnchoredPosition.X.ToString("0.#", CultureInfo.InvariantCulture)}, {rt.AnchoredPosition.Y.ToString("0.#", CultureInfo.InvariantCulture)}).");
+        }
+    }
 
     public void OnDrag(PointerEvent eventData)
     {

@@ -35,6 +35,7 @@ public sealed class LayoutEditorWindowTests
             ClickUntil(window, at["ControlsTab"], "Settings: the Controls page.");
             ClickUntil(window, at["LayoutButton"], "Control layout: the editor is open.");
             window.Drag(at["CameraStickCopy"].X, at["CameraStickCopy"].Y, Dx, Dy, steps: 6);
+            window.WaitFor(() => window.LogHas("Control layout: control 1 dragged to"), "the drag to end");
             ClickUntil(window, at["SaveLayoutButton"], "Control layout: saved.");
             window.WaitFor(() => Stored(data, "1positionX") is not null, "the layout to reach prefs.json");
             Assert.Equal(0, window.Quit());
@@ -79,7 +80,11 @@ public sealed class LayoutEditorWindowTests
             }
         }
 
-        Assert.Fail($"The game never logged \"{line}\" after five clicks at {at}.");
+        window.Screenshot();
+        var kept = Path.Combine(Path.GetTempPath(), "layout-editor-failure.png");
+        File.Copy(window.LastScreenshotPath!, kept, overwrite: true);
+        var tail = window.LogText().Split('\n').Where(l => !l.Contains("raylib", StringComparison.Ordinal)).TakeLast(20);
+        Assert.Fail($"The game never logged \"{line}\" after five clicks at {at}; the picture is {kept}. The log ends:\n{string.Join('\n', tail)}");
     }
 
     private static float? Stored(TempFolder data, string key)

@@ -25,7 +25,9 @@ public static class LayoutEditorBuilder
         scene.CreateObject("EventSystem").AddComponent<uiSCrollerAdjustment>(a => a.eventSystem = scene.Engine.Ui);
         var editor = UiKit.Canvas(scene, "ControlLayoutEditor", SortOrder);
         UiKit.Fill(editor, "Dim", new Color4(0.1f, 0.07f, 0.05f, 0.35f)).RequireComponent<Image>().RaycastTarget = false;
-        var panel = UiKit.Panel(editor, "Panel", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1500f, 250f), Palette.Card, 40f).SceneObject;
+        // The panel has a canvas of its own above the copies, so no copy dragged under it can cover its buttons.
+        var panelCanvas = UiKit.Canvas(editor, "PanelCanvas", SortOrder + 1);
+        var panel = UiKit.Panel(panelCanvas, "Panel", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1500f, 250f), Palette.Card, 40f).SceneObject;
         UiKit.Label(panel, "Title", "Drag the controls where you want them", new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(1400f, 60f), 42f, Palette.Cocoa, bold: true);
         var size = SliderLine(panel, "Size", "Size", -360f, 0.5f, 1.5f);
         var fade = SliderLine(panel, "Transparency", "Opacity", 360f, 0.2f, 1f);
