@@ -47,6 +47,9 @@ internal static class Program
             case "kennel":
                 KennelBench.Run();
                 return 0;
+            case "menu":
+                MenuBench.Run();
+                return 0;
             case "arena":
                 ArenaBench.Run(N(1500));
                 return 0;
@@ -64,11 +67,12 @@ internal static class Program
                 WorldBench.Run(900);
                 StoryBench.Run(3000);
                 KennelBench.Run();
+                MenuBench.Run();
                 ArenaBench.Run(1500);
                 BundleBench.Run(5);
                 return Render3DBench.Run([]);
             default:
-                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, events, headless, yard, world, story, kennel, arena, bundles, render3d, all)");
+                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, events, headless, yard, world, story, kennel, menu, arena, bundles, render3d, all)");
                 return 2;
         }
     }
