@@ -5,6 +5,7 @@ using Pawstead.Engine.Ui;
 using Pawstead.Game.Actors;
 using Pawstead.Game.Audio;
 using Pawstead.Game.Boot;
+using Pawstead.Game.Content.Story;
 using Pawstead.Game.State;
 
 namespace Pawstead.Game.Story;
@@ -253,7 +254,7 @@ public sealed partial class Manager : Behaviour
             bgTick2?.SetActive(true);
         }
 
-        if (Constants.ObjectiveNum > 0 || Constants.AllUnlocked)
+        if (Constants.ObjectiveNum > StoryTable.OpeningIndex || Constants.AllUnlocked)
         {
             dogSelectionBtn?.SetActive(true);
         }
@@ -336,6 +337,6 @@ public sealed partial class Manager : Behaviour
         }
     }
 
-    // The master takes his place for the new objective; he comes with the story's actors.
-    partial void PlaceMasterForNextObjective();
+    // The master takes his place for the new objective; he is absent from scenes without the story's actors.
+    private void PlaceMasterForNextObjective() => DogMaster.LiveIn(Engine)?.Route.UpdateMasterPosition();
 }
