@@ -4,7 +4,8 @@ namespace Pawstead.Desktop.Logging;
 
 /// <summary>
 /// Echoes the log to standard error, for developers running a Debug build from a terminal; quiet while the log
-/// file has fallen back to standard error itself, so no line shows twice.
+/// file has fallen back to standard error itself, so no line shows twice. Raylib's own chatter below a warning
+/// (every shader compiled, every mesh uploaded) stays in the file, where it drowns nothing out.
 /// </summary>
 internal sealed class ConsoleLogSink(FileLogSink? file = null) : ILogSink
 {
@@ -12,7 +13,7 @@ internal sealed class ConsoleLogSink(FileLogSink? file = null) : ILogSink
 
     public void Write(LogLevel level, string line)
     {
-        if (file is { WritesToStandardError: true })
+        if (file is { WritesToStandardError: true } || !Echoes(level, line))
         {
             return;
         }
@@ -25,4 +26,7 @@ internal sealed class ConsoleLogSink(FileLogSink? file = null) : ILogSink
             Console.Error.WriteLine(line);
         }
     }
+
+    internal static bool Echoes(LogLevel level, string line) =>
+        level >= LogLevel.Warning || !line.StartsWith(RaylibLogBridge.Prefix, StringComparison.Ordinal);
 }

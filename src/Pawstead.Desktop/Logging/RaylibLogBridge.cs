@@ -11,6 +11,9 @@ namespace Pawstead.Desktop.Logging;
 /// </summary>
 internal static unsafe class RaylibLogBridge
 {
+    /// <summary>What every line from raylib starts with in the game's log.</summary>
+    public const string Prefix = "raylib: ";
+
     private static Log? _log;
     private static string? _hushed;
 
@@ -41,11 +44,11 @@ internal static unsafe class RaylibLogBridge
         {
             string line = CFormat.Format(text, args);
             var logLevel = _hushed is not null && line.Contains(_hushed, StringComparison.Ordinal) ? LogLevel.Debug : LevelOf(level);
-            _log?.Write(logLevel, "raylib: " + line);
+            _log?.Write(logLevel, Prefix + line);
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            _log?.Warning("raylib: a log line could not be formatted: " + ex.Message);
+            _log?.Warning(Prefix + "a log line could not be formatted: " + ex.Message);
         }
     }
 }
