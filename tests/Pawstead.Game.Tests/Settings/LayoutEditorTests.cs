@@ -113,6 +113,26 @@ public sealed class LayoutEditorTests
     }
 
     [Fact]
+    public void The_arena_puts_the_saved_layout_on_its_own_controls()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(AdsManager.ConsentKey, 1);
+        prefs.SetInt("IsPositionChanged", 1);
+        foreach (var (key, value) in new[] { ("1positionX", -500f), ("1positionY", -300f), ("1scaleX", 1.25f), ("1scaleY", 1.25f), ("1scaleZ", 1.25f), ("1Transparency", 0.5f) })
+        {
+            prefs.SetFloat(key, value);
+        }
+
+        var game = GameDriver.Start(prefs, startScene: "Arena");
+        game.StepUntil(() => game.SceneName == "Arena", maxSeconds: 60);
+        game.Step(2);
+        var stick = game.Find("CameraStick").RequireComponent<RectTransform>();
+        Assert.Equal(new Vector2(-500f, -300f), stick.AnchoredPosition);
+        Assert.Equal(1.25f, stick.Transform.LocalScale.X);
+        Assert.Equal(0.5f, stick.Transform.GetChild(0).Owner.RequireComponent<Image>().Color.A);
+    }
+
+    [Fact]
     public void A_transparency_saved_for_control_7_is_stored_but_never_put_on_its_live_image()
     {
         var stage = new Stage();

@@ -72,6 +72,8 @@ public static class ArenaScene
         };
         spawnerObject.SetActive(false);
         rig.Controls.SetActive(false);
+        LayoutEditorBuilder.Build(scene, LayoutEditorBuilder.ControlsOf(rig), rig.Controls, open: null);
+        scene.CreateObject("ControlsApplier").AddComponent<Settings.ControlsApplier>(a => a.controls = rig.Controls.RequireComponent<Animals.Controls.DesktopControls>());
 
         var hud = UiKit.Canvas(scene, "ArenaHud", sortOrder: 20);
         var timer = UiKit.Label(hud, "TimerDisplay", "0", Top, new Vector2(0f, 70f), new Vector2(400f, 110f), 84f, Palette.White, bold: true);

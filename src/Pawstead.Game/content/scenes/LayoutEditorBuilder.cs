@@ -20,7 +20,18 @@ public static class LayoutEditorBuilder
     /// <summary>No copy's centre may be dragged into the top band the panel takes (bottom-anchored y, in canvas units).</summary>
     public const int LockLine = -780;
 
-    public static UICustomization Build(Scene scene, IReadOnlyList<(SceneObject Control, string Label)> controls, SceneObject opener, Button open)
+    /// <summary>A player rig's on-screen controls in their layout order (the indices of the stored keys), with the names their copies show.</summary>
+    public static IReadOnlyList<(SceneObject Control, string Label)> ControlsOf(PlayerRig rig)
+    {
+        ArgumentNullException.ThrowIfNull(rig);
+        return [(rig.MoveStick.SceneObject, "Move"), (rig.LookStick.SceneObject, "Look"), (rig.Action.SceneObject, "Paw"), (rig.PickUp.SceneObject, "Grab"), (rig.Jump.SceneObject, "Jump"), (rig.SprintButton, "Run")];
+    }
+
+    /// <summary>
+    /// A scene whose controls have no way into the editor (the arena) passes no <paramref name="open"/> button: the
+    /// saved layout is still put on its live controls when it loads.
+    /// </summary>
+    public static UICustomization Build(Scene scene, IReadOnlyList<(SceneObject Control, string Label)> controls, SceneObject opener, Button? open)
     {
         scene.CreateObject("EventSystem").AddComponent<uiSCrollerAdjustment>(a => a.eventSystem = scene.Engine.Ui);
         var editor = UiKit.Canvas(scene, "ControlLayoutEditor", SortOrder);
@@ -58,7 +69,7 @@ public static class LayoutEditorBuilder
             u.transparency = fade;
             u.color = Color4.White;
         });
-        open.OnClick.AddListener(customization.CustomizeControll);
+        open?.OnClick.AddListener(customization.CustomizeControll);
         save.OnClick.AddListener(customization.SaveData);
         reset.OnClick.AddListener(customization.ResetData);
         exit.OnClick.AddListener(customization.Exit);

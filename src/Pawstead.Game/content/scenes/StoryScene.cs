@@ -271,7 +271,7 @@ public static class StoryScene
 
         SettingsRig.Build(scene, ui, rig.Controls.RequireComponent<DesktopControls>(), [manager.OnClick_Sfx, manager.OnClick_Click, manager.OnClick_Bg],
             playerCameraObject.RequireComponent<GameCamera>(), menuCamera.RequireComponent<GameCamera>(), anchors.World.FindDeep("Sun")?.GetComponent<Light>(),
-            [(moveStick.SceneObject, "Move"), (lookStick.SceneObject, "Look"), (action.SceneObject, "Paw"), (pickUp.SceneObject, "Grab"), (jump.SceneObject, "Jump"), (sprintButton, "Run")]);
+            LayoutEditorBuilder.ControlsOf(rig));
 
         ui.ContinueButton.OnClick.AddListener(cut.OnClickTaskPanelNext);
         ui.ContinueButton.OnClick.AddListener(manager.OnClickContinueTask);
