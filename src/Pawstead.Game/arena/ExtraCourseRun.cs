@@ -56,6 +56,7 @@ public sealed class ExtraCourseRun : Behaviour
         SceneObject.GetComponentsInChildren(_gates, includeInactive: true);
         finishPanel?.SetActive(false);
         ShowGates();
+        Engine.Log.Info("Course: " + _gates.Count.ToString(CultureInfo.InvariantCulture) + " hurdles to clear.");
     }
 
     /// <summary>Every frame: the clock, shown in whole seconds.</summary>
