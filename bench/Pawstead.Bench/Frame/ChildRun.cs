@@ -10,6 +10,9 @@ internal static class ChildRun
 
     public static string Beside(string dll) => Path.Combine(AppContext.BaseDirectory, dll);
 
+    /// <summary>The game as it ships (ahead-of-time compiled), published beside the bench by its Release build.</summary>
+    public static string GameDll => File.Exists(Beside("game/Pawstead.dll")) ? "game/Pawstead.dll" : "Pawstead.dll";
+
     /// <summary>Runs <c>dotnet dll args…</c>, fails on a non-zero exit, returns its standard output.</summary>
     public static string Run(string dll, params string[] args) => RunFor(TimeSpan.FromMinutes(2), dll, args);
 
@@ -57,7 +60,7 @@ internal static class ChildRun
         {
             prepareDataDir?.Invoke(dir);
             string stats = Path.Combine(dir, "stats.json");
-            RunFor(limit, "Pawstead.dll", [.. args, "--data-dir", dir, "--stats", stats]);
+            RunFor(limit, GameDll, [.. args, "--data-dir", dir, "--stats", stats]);
             using var doc = JsonDocument.Parse(File.ReadAllText(stats));
             return doc.RootElement.Clone();
         }
