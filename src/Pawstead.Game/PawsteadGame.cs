@@ -43,19 +43,19 @@ public static class PawsteadGame
     {
         ArgumentNullException.ThrowIfNull(options);
         AdsSdk? sdk = null;
-        var sounds = Sounds;
         string next = LoadingScene.Name;
 
+        // Scenes ask for the sounds when they are built, so the boot scene's first frame does not wait on the synthesis.
         var table = new SceneTable();
         table.Add(BootScene.Name, scene => BootScene.Build(scene, sdk!, next));
-        table.Add(StoryScene.Name, scene => StoryScene.Build(scene, sounds, options.Content));
-        table.Add(ArenaScene.Name, scene => ArenaScene.Build(scene, sounds));
-        table.Add(KennelScene.Name, scene => KennelScene.Build(scene, sounds));
+        table.Add(StoryScene.Name, scene => StoryScene.Build(scene, Sounds, options.Content));
+        table.Add(ArenaScene.Name, scene => ArenaScene.Build(scene, Sounds));
+        table.Add(KennelScene.Name, scene => KennelScene.Build(scene, Sounds));
         table.Add(LoadingScene.Name, LoadingScene.Build);
         table.Add(YardScene.Name, YardScene.Build);
         table.Add(YardParadeScene.Name, YardParadeScene.Build);
         WorldPreviewScene.AddTo(table);
-        table.Add(ExtrasScene.Name, scene => ExtrasScene.Build(scene, sounds, options.Content ?? new()));
+        table.Add(ExtrasScene.Name, scene => ExtrasScene.Build(scene, Sounds, options.Content ?? new()));
 
         if (options.StartScene is { } start)
         {

@@ -134,6 +134,22 @@ internal static class DesktopApp
         return settings.ContentUrl is { } url ? catalog with { Server = url } : catalog;
     }
 
+    private static GameEngine CreateEngine(LaunchSettings settings, DataFolders folders, PreferenceStore prefs, Log log, IFrontEnd frontEnd, StoryBot? bot) =>
+        PawsteadGame.Create(new GameLaunchOptions
+        {
+            Preferences = prefs,
+            Audio = frontEnd.Audio,
+            Input = bot ?? frontEnd.Input,
+            Platform = frontEnd.Platform,
+            Log = log,
+            StartScene = settings.StartScene,
+            Dog = settings.Dog,
+            AdFill = settings.AdFill,
+            Seed = settings.Seed,
+            Content = LoadContentCatalog(settings, log),
+            CacheFolder = folders.Cache,
+        });
+
     private static int RunGame(LaunchSettings settings, DataFolders folders, PreferenceStore prefs, Log log)
     {
         if (!settings.Headless && DisplayCheck.Problem() is { } problem)
@@ -143,11 +159,14 @@ internal static class DesktopApp
             return ExitFailure;
         }
 
-        // The game's sounds are made on worker threads while the window opens and the fonts load.
+        // The game's sounds are made and the game is put together on worker threads while the window opens
+        // and the fonts load: the game touches no window until its first frame is drawn.
         var phase = System.Diagnostics.Stopwatch.StartNew();
         PawsteadGame.BeginMakingSounds();
         var warmUp = settings.Headless ? Task.CompletedTask : StartupWarmUp.Start(log);
         using IFrontEnd frontEnd = settings.Headless ? new HeadlessFrontEnd(settings) : new WindowFrontEnd(settings, folders, prefs, log);
+        var bot = settings.Demo ? new StoryBot(frontEnd.Input, line => Report(log, line)) : null;
+        var building = Task.Run(() => CreateEngine(settings, folders, prefs, log, frontEnd, bot));
         try
         {
             frontEnd.Open();
@@ -162,23 +181,9 @@ internal static class DesktopApp
         double windowMs = phase.Elapsed.TotalMilliseconds;
         warmUp.Wait();
         GameEngine engine;
-        var bot = settings.Demo ? new StoryBot(frontEnd.Input, line => Report(log, line)) : null;
         try
         {
-            engine = PawsteadGame.Create(new GameLaunchOptions
-            {
-                Preferences = prefs,
-                Audio = frontEnd.Audio,
-                Input = bot ?? frontEnd.Input,
-                Platform = frontEnd.Platform,
-                Log = log,
-                StartScene = settings.StartScene,
-                Dog = settings.Dog,
-                AdFill = settings.AdFill,
-                Seed = settings.Seed,
-                Content = LoadContentCatalog(settings, log),
-                CacheFolder = folders.Cache,
-            });
+            engine = building.GetAwaiter().GetResult();
         }
         catch (ArgumentException) when (settings.StartScene is { } scene)
         {

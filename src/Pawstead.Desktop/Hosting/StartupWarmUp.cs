@@ -1,43 +1,25 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Pawstead.Engine.Audio;
 using Pawstead.Engine.Logging;
-using Pawstead.Engine.Persistence;
-using Pawstead.Engine.Platform;
-using Pawstead.Game;
 
 namespace Pawstead.Desktop.Hosting;
 
 /// <summary>
 /// Opening a window keeps the main thread waiting in native code for a good while; meanwhile a worker
-/// compiles what the first frames will run, so the first frame is not held up by the JIT. It runs a
-/// throwaway headless game for a few frames and prepares the renderer's methods. Nothing it makes is kept.
+/// compiles the renderer's methods, which the first frame runs, so that frame is not held up by the JIT.
+/// (The game itself is put together on another worker meanwhile, which compiles its own code.)
 /// </summary>
 internal static class StartupWarmUp
 {
-    private const int Frames = 4;
-
     public static Task Start(Log log) => Task.Run(() =>
     {
         try
         {
-            var engine = PawsteadGame.Create(new GameLaunchOptions
-            {
-                Preferences = new MemoryPreferenceStore(),
-                Audio = new RecordingAudioBackend(),
-                Platform = new HeadlessPlatformHost(),
-                Log = new Log(),
-            });
-            for (int i = 0; i < Frames; i++)
-            {
-                engine.Step(1.0 / 60.0);
-            }
-
             PrepareNamespace(typeof(StartupWarmUp).Assembly, "Pawstead.Desktop.Rendering");
         }
-        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or TypeLoadException or IOException)
+        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or TypeLoadException)
         {
-            // Only a head start is lost; the game itself is made afresh on the main thread.
+            // Only a head start is lost.
             log.Debug("Start-up warm-up skipped: " + ex.Message);
         }
     });

@@ -33,7 +33,7 @@ internal sealed class WindowFrontEnd : IFrontEnd
     private readonly DataFolders _folders;
     private readonly Log _log;
     private readonly DesktopPlatformHost _platform;
-    private readonly IAudioBackend _audio;
+    private readonly Task<IAudioBackend> _audio;
     private readonly Toast _toast = new();
     private readonly FpsOverlay _fps = new();
     private readonly WindowSettings _window;
@@ -52,12 +52,15 @@ internal sealed class WindowFrontEnd : IFrontEnd
         _log = log;
         RaylibLogBridge.Install(log);
         _platform = new DesktopPlatformHost(log);
-        _audio = DeviceAudioBackend.Open(log);
+
+        // Probing the sound device takes as long as opening the window on some machines; the two are
+        // independent, so the device is opened on a worker meanwhile.
+        _audio = Task.Run(() => DeviceAudioBackend.Open(log));
     }
 
     public IInputSource? Input { get; } = new RaylibInputSource();
 
-    public IAudioBackend Audio => _audio;
+    public IAudioBackend Audio => _audio.GetAwaiter().GetResult();
 
     public IPlatformHost Platform => _platform;
 
@@ -149,7 +152,7 @@ internal sealed class WindowFrontEnd : IFrontEnd
 
     public void Dispose()
     {
-        (_audio as IDisposable)?.Dispose();
+        (Audio as IDisposable)?.Dispose();
         if (_open)
         {
             _fonts?.Dispose();

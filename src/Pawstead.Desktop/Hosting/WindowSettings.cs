@@ -27,12 +27,23 @@ internal sealed class WindowSettings
     private (int X, int Y, int W, int H) _geometry;
     private (int X, int Y, int W, int H) _saved;
     private double _unchangedFor;
+    private readonly Opening _opening;
 
     public WindowSettings(LaunchSettings launch, PreferenceStore prefs, Log log)
     {
         _launch = launch;
         _prefs = prefs;
         _log = log;
+
+        // Read now, before the game is put together on a worker while the window opens: the store is not
+        // to be read here while the game may write it.
+        _opening = new Opening(
+            prefs.HasKey(SettingsTable.WindowWidth),
+            prefs.GetInt(SettingsTable.WindowWidth, 0),
+            prefs.GetInt(SettingsTable.WindowHeight, 0),
+            prefs.GetInt(SettingsTable.Spec(SettingId.VSync).Key, 1) != 0,
+            prefs.GetInt(SettingsTable.Spec(SettingId.Fullscreen).Key, 0) != 0,
+            prefs.HasKey(SettingsTable.WindowX) && prefs.HasKey(SettingsTable.WindowY) ? (prefs.GetInt(SettingsTable.WindowX), prefs.GetInt(SettingsTable.WindowY)) : null);
     }
 
     public bool ShowFps { get; private set; }
@@ -40,9 +51,9 @@ internal sealed class WindowSettings
     /// <summary>The size to open the window at: --window, or the stored size when it is one a window can have.</summary>
     public (int Width, int Height) StartSize()
     {
-        int w = _prefs.GetInt(SettingsTable.WindowWidth, 0);
-        int h = _prefs.GetInt(SettingsTable.WindowHeight, 0);
-        if (_launch.WindowGiven || !_prefs.HasKey(SettingsTable.WindowWidth))
+        int w = _opening.Width;
+        int h = _opening.Height;
+        if (_launch.WindowGiven || !_opening.HasSize)
         {
             return (_launch.WindowWidth, _launch.WindowHeight);
         }
@@ -57,17 +68,15 @@ internal sealed class WindowSettings
     }
 
     /// <summary>Whether vsync is asked for when the window opens.</summary>
-    public bool StartVsync() => _launch.VSync && _prefs.GetInt(SettingsTable.Spec(SettingId.VSync).Key, 1) != 0;
+    public bool StartVsync() => _launch.VSync && _opening.Vsync;
 
     /// <summary>Right after the window opened: its stored place (when it is on a monitor) and fullscreen.</summary>
     public void AfterOpen()
     {
-        _storedFullscreen = _prefs.GetInt(SettingsTable.Spec(SettingId.Fullscreen).Key, 0) != 0;
+        _storedFullscreen = _opening.Fullscreen;
         _storedVsync = StartVsync();
-        if (!_launch.WindowGiven && _prefs.HasKey(SettingsTable.WindowX) && _prefs.HasKey(SettingsTable.WindowY))
+        if (!_launch.WindowGiven && _opening.Place is var (x, y))
         {
-            int x = _prefs.GetInt(SettingsTable.WindowX);
-            int y = _prefs.GetInt(SettingsTable.WindowY);
             if (OnAMonitor(x, y))
             {
                 Raylib.SetWindowPosition(x, y);
@@ -177,4 +186,7 @@ internal sealed class WindowSettings
             _prefs.SetInt(SettingsTable.WindowHeight, now.H);
         }
     }
+
+    /// <summary>What the stored settings say about the window as it opens.</summary>
+    private readonly record struct Opening(bool HasSize, int Width, int Height, bool Vsync, bool Fullscreen, (int X, int Y)? Place);
 }
