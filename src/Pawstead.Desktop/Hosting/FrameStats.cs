@@ -114,6 +114,10 @@ internal sealed class FrameStats
         json.WriteNumber("gen0Collections", GC.CollectionCount(0));
         json.WriteNumber("gen0CollectionsMeasured", measured > 0 ? _gen0End - _gen0Start : 0);
         json.WriteNumber("peakWorkingSetMb", Math.Round(process.PeakWorkingSet64 / (1024.0 * 1024.0), 1));
+        // What of the working set the managed heap holds at the end, and its peak, tell managed from native memory apart.
+        var gc = GC.GetGCMemoryInfo(GCKind.Any);
+        json.WriteNumber("managedHeapMb", Math.Round(gc.HeapSizeBytes / (1024.0 * 1024.0), 1));
+        json.WriteNumber("managedCommittedMb", Math.Round(gc.TotalCommittedBytes / (1024.0 * 1024.0), 1));
         json.WriteEndObject();
     }
 

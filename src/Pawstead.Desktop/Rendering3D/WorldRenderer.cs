@@ -129,9 +129,11 @@ public sealed class WorldRenderer
             }
         }
 
+        // Shadow maps go by the order cameras are drawn in, not their place in the list: a cut scene's camera
+        // over the play camera takes the play camera's maps instead of a second set (64 MB at the high setting).
         for (int i = first; i < cameras.Count; i++)
         {
-            DrawCamera(cameras[i], i, world.Settings, profile, sun, scaled, targetWidth, targetHeight);
+            DrawCamera(cameras[i], i - first, world.Settings, profile, sun, scaled, targetWidth, targetHeight);
         }
 
         RestoreState();
