@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Pawstead.Desktop.Rendering3D;
 
 /// <summary>
@@ -20,20 +18,6 @@ internal static unsafe class GlFlush
         }
     }
 
-    private static delegate* unmanaged<void> Resolve()
-    {
-        // glFlush is core since OpenGL 1.0, so each platform's GL library exports it directly.
-        string[] libraries = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so"];
-        foreach (string name in libraries)
-        {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glFlush", out var address))
-            {
-                return (delegate* unmanaged<void>)address;
-            }
-        }
-
-        return null;
-    }
+    // glFlush is core since OpenGL 1.0.
+    private static delegate* unmanaged<void> Resolve() => (delegate* unmanaged<void>)GlLibrary.Export("glFlush");
 }

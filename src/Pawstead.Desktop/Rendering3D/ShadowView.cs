@@ -55,6 +55,12 @@ internal readonly struct ShadowView
         float y = Vector3.Dot(center, up);
         center += (right * ((MathF.Round(x / texel) * texel) - x)) + (up * ((MathF.Round(y / texel) * texel) - y));
 
+        // Along the light the centre moves nothing on the map, but it shifts every depth: it too sits on whole
+        // steps of the map's 16-bit depth, so a square placed again elsewhere rounds each caster's depth alike.
+        float step = (DepthTowardsSun + halfSide) / ushort.MaxValue;
+        float z = Vector3.Dot(center, lightDirection);
+        center += lightDirection * ((MathF.Round(z / step) * step) - z);
+
         var view = ViewMath.View(center, right, up, lightDirection);
         var projection = ViewMath.Orthographic(halfSide, halfSide, -DepthTowardsSun, halfSide);
         return new ShadowView(view * projection, lightDirection, center, right, up, halfSide, texel);
