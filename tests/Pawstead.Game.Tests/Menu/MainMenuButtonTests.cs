@@ -103,6 +103,25 @@ public sealed class MainMenuButtonTests
         Assert.False(game.Find("MoreGamesPopup").ActiveInHierarchy);
     }
 
+    [Fact]
+    public void The_dog_beside_a_popup_stands_wholly_in_view_on_the_lawn_left_of_the_card()
+    {
+        var game = MenuStage.ToMenu();
+        var camera = game.Find("MenuCamera").RequireComponent<Pawstead.Engine.Rendering.Camera>();
+        game.Click("RateButton");
+        game.StepSeconds(2);
+        var dog = MenuStage.DisplayDog().Position;
+
+        // The card covers the middle 47 % of a 16:9 window; the dog's feet and its head (about half a metre up)
+        // must both fall between the window's left edge and the card, with room for its body either side.
+        foreach (var point in new[] { dog, dog + new Vector3(0f, 0.5f, 0f) })
+        {
+            var screen = camera.ViewToScreen(camera.WorldToView(point), 1280f, 720f);
+            Assert.InRange(screen.X, 60f, 300f);
+            Assert.InRange(screen.Y, 0f, 720f);
+        }
+    }
+
     /// <summary>The glide ends close to its target but, closing a fraction of the gap each frame, never on it.</summary>
     private static void AssertNearNotAt(Vector3 target, Vector3 at, float travelled)
     {

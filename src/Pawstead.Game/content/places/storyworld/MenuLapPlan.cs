@@ -33,7 +33,8 @@ public static class MenuLapPlan
     /// <summary>Both dogs run at this speed, in metres per second: a lap takes about 9 s, well inside the 14 s between laps.</summary>
     public const float Speed = 5f;
 
-    /// <summary>How far in front of the menu camera, and how far to its left, the display dog stands while a popup is open.</summary>
+    /// <summary>How far in front of the menu camera, and how far to its left, the display dog stands while a popup is open:
+    /// far enough left to clear the card, near enough to stay wholly in a 16:9 view.</summary>
     public const float PopupPoseDepth = 3.2f;
-    public const float PopupPoseLeft = 3.5f;
+    public const float PopupPoseLeft = 2.4f;
 }
