@@ -45,6 +45,10 @@ public sealed partial class Manager : Behaviour
 
     /// <summary>The arena button's unlocked look: the icon it shows once the arena is open.</summary>
     public string normalArenaImage = "play";
+
+    /// <summary>The padlock drawn on the arena button, and the colour the button takes once the arena is open.</summary>
+    public SceneObject? arenaLock;
+    public Color4? unlockedArenaColor;
     public SceneObject? foodProgressPopup;
     public SceneObject? unlockCondition;
     public SceneObject? soundTick;
@@ -283,6 +287,13 @@ public sealed partial class Manager : Behaviour
         {
             arenaBtn.Icon = normalArenaImage;
             arenaBtn.Shape = ImageShape.RoundedRectangle;
+            arenaLock?.SetActive(false);
+            if (unlockedArenaColor is { } open)
+            {
+                arenaBtn.Color = open;
+                arenaBtn.OutlineColor = new Color4(open.R * 0.7f, open.G * 0.7f, open.B * 0.7f);
+            }
+
             if (arenaBtn.SceneObject.GetComponent<Button>() is { } button)
             {
                 button.Interactable = true;

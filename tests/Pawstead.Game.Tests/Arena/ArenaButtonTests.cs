@@ -28,6 +28,7 @@ public sealed class ArenaButtonTests
         var popup = game.Find("UnlockCondition");
         Assert.True(popup.ActiveInHierarchy);
         Assert.StartsWith(says, popup.FindDeep("Body")!.RequireComponent<Text>().Content);
+        Assert.True(game.Find("ArenaButton").Find("Lock")!.ActiveInHierarchy);
         Assert.Equal("MainMenu", game.SceneName);
     }
 
@@ -37,6 +38,11 @@ public sealed class ArenaButtonTests
         var game = GameDriver.Start(ArenaSaves.AllUnlocked());
         game.StepUntil(() => game.SceneName == "MainMenu" && game.Find("ArenaButton").ActiveInHierarchy, maxSeconds: 60);
         game.Step();
+
+        // An open arena no longer looks like the locked one: its padlock is gone and it has a colour of its own.
+        var arena = game.Find("ArenaButton");
+        Assert.False(arena.Find("Lock")!.ActiveInHierarchy);
+        Assert.NotEqual(Pawstead.Game.Content.Ui.Palette.Stone, arena.RequireComponent<Image>().Color);
 
         game.Click("ArenaButton");
         game.StepUntil(() => ArenaManager.LiveIn(game.Engine) is { IsRunMode: true }, maxSeconds: 30);

@@ -244,6 +244,8 @@ public static class StoryScene
             m.modePanel = ui.ModePanel;
             m.environment = anchors.World;
             m.arenaBtn = ui.ArenaImage;
+            m.arenaLock = ui.ArenaImage.SceneObject.Find("Lock");
+            m.unlockedArenaColor = Palette.Sky;
             m.foodProgressPopup = ui.UnlockPopup;
             m.unlockCondition = ui.UnlockCondition;
             m.unlockConditionText = ui.UnlockConditionText;
