@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawstead.Ads;
 using Pawstead.Engine.Animation;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Scenes;
@@ -21,6 +22,10 @@ public static class KennelUiBuilder
     private static readonly Vector2 Bottom = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f);
 
+    /// <summary>The row of select or buy buttons along the bottom, lifted clear of the banner's strip.</summary>
+    private static readonly Vector2 RowSize = new(1200f, 160f);
+    private static readonly Vector2 RowAboveBanner = new(0f, -(BannerArea.ClearAbove + (RowSize.Y / 2f)));
+
     public static KennelUiParts Build(Scene scene)
     {
         var canvas = UiKit.Canvas(scene, "KennelCanvas", sortOrder: 10);
@@ -34,12 +39,12 @@ public static class KennelUiBuilder
         var previous = Arrow(canvas, "PreviousButton", "arrow-left", -1f);
         var next = Arrow(canvas, "NextButton", "arrow-right", 1f);
 
-        var selectGroup = UiKit.Group(canvas, "SelectionButtons", Bottom, new Vector2(0f, -130f), new Vector2(1200f, 160f));
+        var selectGroup = UiKit.Group(canvas, "SelectionButtons", Bottom, RowAboveBanner, RowSize);
         var (select, selectAnimator) = Animated(selectGroup, "SelectButton", "Select", Vector2.Zero, new Vector2(420f, 140f), Palette.Leaf, 0f);
         UiKit.Icon(select.SceneObject, "Paw", "paw", new Vector2(0f, 0.5f), new Vector2(70f, 0f), 60f, Palette.White);
         selectGroup.SetActive(false);
 
-        var buyGroup = UiKit.Group(canvas, "BuyButtons", Bottom, new Vector2(0f, -130f), new Vector2(1200f, 160f));
+        var buyGroup = UiKit.Group(canvas, "BuyButtons", Bottom, RowAboveBanner, RowSize);
         var (buy, buyAnimator) = Animated(buyGroup, "BuyButton", "Buy", new Vector2(-270f, 0f), new Vector2(500f, 140f), Palette.Orange, 0f);
         UiKit.Icon(buy.SceneObject, "Coin", "coin", new Vector2(0f, 0.5f), new Vector2(62f, 0f), 58f, Palette.Gold);
         var (ad, adAnimator) = Animated(buyGroup, "WatchAdButton", "Watch ad", new Vector2(270f, 0f), new Vector2(460f, 140f), Palette.Sky, 0.12f);
