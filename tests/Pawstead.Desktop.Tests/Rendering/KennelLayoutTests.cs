@@ -12,9 +12,7 @@ public sealed class KennelLayoutTests
     [MemberData(nameof(StoryLayoutTests.Sizes), MemberType = typeof(StoryLayoutTests))]
     public void The_kennel_with_its_select_and_its_buy_buttons_reads_cleanly(int width, int height)
     {
-        var faces = FontFaces.Faces;
-        Assert.True(faces is not null, "No TrueType font on this machine to measure the texts with (Debian: fonts-dejavu-core).");
-        var audit = new LayoutAudit(faces.Value.Regular, faces.Value.Bold);
+        var audit = StoryLayoutTests.Audit();
         var story = HeadlessStory.PlayedByHand(width, height);
         story.StepUntil(() => story.Engine.Scenes.Active.Name == "MainMenu" && story.Find("DogSelectionButton").ActiveInHierarchy, "menu's dogs button");
         story.Click(story.Find("DogSelectionButton"));

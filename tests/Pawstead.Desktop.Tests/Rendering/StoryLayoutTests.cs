@@ -73,7 +73,7 @@ public sealed class StoryLayoutTests
         Assert.True(story.Find("TaskCompleted").ActiveInHierarchy);
     }
 
-    private static LayoutAudit Audit()
+    internal static LayoutAudit Audit()
     {
         var faces = FontFaces.Faces;
         Assert.True(faces is not null, "No TrueType font on this machine to measure the texts with (Debian: fonts-dejavu-core).");

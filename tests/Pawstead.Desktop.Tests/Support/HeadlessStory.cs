@@ -26,7 +26,7 @@ internal sealed class HeadlessStory : IInputSource
     private bool _down;
     private Vector2 _position = new(-100f, -100f);
 
-    private HeadlessStory(int width, int height, bool bot, int objective = Objective)
+    private HeadlessStory(int width, int height, bool bot, int objective = Objective, string? startScene = null)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("isConsentYes", 1);
@@ -37,6 +37,11 @@ internal sealed class HeadlessStory : IInputSource
             prefs.SetInt(FlagKeys[i], 1);
         }
 
+        if (startScene == "Arena")
+        {
+            prefs.SetInt("allHurdles", 1);
+        }
+
         _byHand = !bot;
         var storyBot = bot ? new StoryBot() : null;
         Engine = PawsteadGame.Create(new GameLaunchOptions
@@ -45,6 +50,7 @@ internal sealed class HeadlessStory : IInputSource
             Audio = new RecordingAudioBackend(),
             Platform = new HeadlessPlatformHost(),
             Input = storyBot ?? (IInputSource)this,
+            StartScene = startScene,
         });
         storyBot?.Attach(Engine);
         Engine.Screen.Width = width;
@@ -55,6 +61,9 @@ internal sealed class HeadlessStory : IInputSource
 
     /// <summary>The game with the story bot playing it.</summary>
     public static HeadlessStory PlayedByTheBot(int width, int height) => new(width, height, bot: true);
+
+    /// <summary>The arena's run, every hurdle unlocked, with the story bot running the course.</summary>
+    public static HeadlessStory ArenaRunByTheBot(int width, int height) => new(width, height, bot: true, startScene: "Arena");
 
     /// <summary>The game with only the test's pointer.</summary>
     public static HeadlessStory PlayedByHand(int width, int height) => new(width, height, bot: false);
