@@ -59,6 +59,9 @@ public sealed class ArenaManager : Behaviour
     public int hurdleCount;
     public Text? timerDisplay;
     public Text? hurdleDisplay;
+
+    /// <summary>Says what the camera tour is about while new hurdles are shown.</summary>
+    public SceneObject? revealCaption;
     public Text? currentTime;
     public Text? bestTime;
     public float timer;
@@ -164,6 +167,7 @@ public sealed class ArenaManager : Behaviour
             return;
         }
 
+        revealCaption?.SetActive(true);
         hurdleNum = 0;
         int group = Math.Clamp(Constants.CurrentHurdle, 0, Math.Max(groupSizes.Count - 1, 0));
         int first = 0;

@@ -45,6 +45,7 @@ public sealed class ArenaRevealTests
             maxSeconds: 60);
 
         Assert.False(arena.IsRunMode);
+        Assert.True(game.Find("RevealCaption").ActiveInHierarchy, "the tour says nothing of what it shows");
         for (int i = 0; i < count; i++)
         {
             bool isNew = i >= first && i < end;

@@ -86,6 +86,10 @@ public static class ArenaScene
         remaining.RaycastTarget = false;
         remaining.SceneObject.SetActive(false);
 
+        var caption = UiKit.Panel(hud, "RevealCaption", Top, new Vector2(0f, 80f), new Vector2(900f, 100f), Palette.Dim, 40f).SceneObject;
+        UiKit.Label(caption, "Text", "New hurdles in the arena!", Centre, Vector2.Zero, new Vector2(860f, 90f), 48f, Palette.White, bold: true).Shadow = true;
+        caption.SetActive(false);
+
         var panel = UiKit.Canvas(scene, "CompletePanel", sortOrder: 40);
         UiKit.Fill(panel, "Dim", Palette.Dim);
         var card = UiKit.Panel(panel, "Card", Centre, Vector2.Zero, new Vector2(900f, 560f), Palette.Card, 48f).SceneObject;
@@ -123,6 +127,7 @@ public static class ArenaScene
             m.hurdleCount = count;
             m.timerDisplay = timer;
             m.hurdleDisplay = remaining;
+            m.revealCaption = caption;
             m.currentTime = current;
             m.bestTime = best;
             m.cameraDelay = ShowcaseRig.FlyOverSeconds;
