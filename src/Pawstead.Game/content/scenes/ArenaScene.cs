@@ -4,6 +4,7 @@ using Pawstead.Engine.Core;
 using Pawstead.Engine.Physics;
 using Pawstead.Engine.Scenes;
 using Pawstead.Engine.Ui;
+using Pawstead.Game.Actors;
 using Pawstead.Game.Arena;
 using Pawstead.Game.Content.Places.Arena;
 using Pawstead.Game.Content.Sounds;
@@ -31,6 +32,13 @@ public static class ArenaScene
     private static readonly Vector2 Top = new(0.5f, 0f);
     private static readonly Vector2 TopLeft = new(0f, 0f);
     private static readonly Vector2 Bottom = new(0.5f, 1f);
+
+    /// <summary>The timer's place at the top of the screen, in canvas units; the pointer keeps under it.</summary>
+    private static readonly Vector2 TimerAt = new(0f, 70f);
+    private static readonly Vector2 TimerSize = new(400f, 110f);
+
+    /// <summary>The gap kept between the timer and the pointer's arrow at the top of the screen.</summary>
+    private const float PointerGap = 12f;
 
     public static void Build(Scene scene, SoundBank sounds)
     {
@@ -76,7 +84,7 @@ public static class ArenaScene
         scene.CreateObject("ControlsApplier").AddComponent<Settings.ControlsApplier>(a => a.controls = rig.Controls.RequireComponent<Animals.Controls.DesktopControls>());
 
         var hud = UiKit.Canvas(scene, "ArenaHud", sortOrder: 20);
-        var timer = UiKit.Label(hud, "TimerDisplay", "0", Top, new Vector2(0f, 70f), new Vector2(400f, 110f), 84f, Palette.White, bold: true);
+        var timer = UiKit.Label(hud, "TimerDisplay", "0", Top, TimerAt, TimerSize, 84f, Palette.White, bold: true);
         timer.Shadow = true;
         timer.RaycastTarget = false;
         timer.SceneObject.SetActive(false);
@@ -149,6 +157,12 @@ public static class ArenaScene
             g.marker = marker;
             g.spawner = rig.Spawner;
         });
+
+        // The screen's edge arrow leads to the marker while it is out of sight; it follows the marker, so it
+        // goes with it outside the run and once the course is done.
+        var nextHurdle = marker.AddComponent<ObjectiveGoal>(g => g.goals = [new GoalTarget(marker, GoalWhen.Shown)]);
+        var pointer = GoalPointerBuilder.Build(hud, playerCameraObject.RequireComponent<GameCamera>(), freeLook, [nextHurdle]);
+        pointer.topInset = TimerAt.Y + (TimerSize.Y * 0.5f) + PointerGap + (GoalPointerBuilder.ArrowSize * 0.5f);
         world.AddComponent<ArenaGuide>(g =>
         {
             g.moveStick = rig.MoveStick;
