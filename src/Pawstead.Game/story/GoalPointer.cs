@@ -85,6 +85,14 @@ public sealed class GoalPointer : Behaviour
             return;
         }
 
+        // The camera close over the goal, as when the dog stands in its ring: the ring lies under the screen and
+        // the arrow over it, and the mark fills the view.
+        if (point == Sight.Away && floor == Sight.Away && Straddles(goal, pointOnScreen, floorOnScreen, within))
+        {
+            Show(false);
+            return;
+        }
+
         if (point == Sight.Hidden || floor == Sight.Hidden)
         {
             var over = point == Sight.Hidden ? pointOnScreen : floorOnScreen;
@@ -120,6 +128,18 @@ public sealed class GoalPointer : Behaviour
         }
 
         return null;
+    }
+
+    /// <summary>Whether the goal's arrow lies over the top of the screen and its ring under the bottom (or behind the camera).</summary>
+    private bool Straddles(ObjectiveGoal goal, Vector2 pointOnScreen, Vector2 floorOnScreen, RectF within)
+    {
+        if (view!.WorldToView(goal.Point).Z <= view.NearClip || pointOnScreen.Y >= within.Y
+            || pointOnScreen.X < within.X || pointOnScreen.X > within.Max.X)
+        {
+            return false;
+        }
+
+        return view.WorldToView(goal.Floor).Z <= view.NearClip || floorOnScreen.Y > within.Max.Y;
     }
 
     /// <summary>Whether a point of the goal is on the screen (within the insets) and, if so, whether a wall hides it.</summary>

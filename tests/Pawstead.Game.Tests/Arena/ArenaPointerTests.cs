@@ -1,3 +1,7 @@
+using System.Numerics;
+using Pawstead.Engine.Physics;
+using Pawstead.Game.Actors;
+using GameCamera = Pawstead.Engine.Rendering.Camera;
 using Pawstead.Engine.Input;
 using Pawstead.Game.Arena;
 using Pawstead.Game.Story;
@@ -44,6 +48,37 @@ public sealed class ArenaPointerTests
 
         Look(game, pad, -turn, seconds: 1.0);
         game.Step(5);
+        Assert.False(pointer.Pointing);
+    }
+
+    /// <summary>
+    /// The dog just past the next hurdle's way in with the view tilted up: the marker's arrow is over the top of the
+    /// screen and its ring under the bottom, so the mark fills the view and no arrow is wanted.
+    /// </summary>
+    [Fact]
+    public void The_edge_arrow_stays_hidden_while_the_camera_is_over_the_marker()
+    {
+        var pad = new PointerScript { PadConnected = true };
+        var game = GameDriver.Start(ArenaSaves.AllUnlocked(), startScene: "Arena", source: pad);
+        game.StepUntil(() => ArenaManager.LiveIn(game.Engine) is { IsRunMode: true }, maxSeconds: 30);
+        var pointer = game.Engine.FindObjectOfType<GoalPointer>()!;
+        var marker = game.Find("NextHurdleMarker");
+        game.StepUntil(() => marker.ActiveInHierarchy && game.Find("PlayerCamera").ActiveInHierarchy, maxSeconds: 10);
+        pad.Tilt(PadAxis.RightY, -1f);
+        game.StepSeconds(1.0);
+        pad.Tilt(PadAxis.RightY, 0f);
+
+        var body = ArenaManager.instance!.playerSpawner!.InstantiatedPlayer!.RequireComponent<RigidBody>();
+        var at = marker.Transform.Position + (Vector3.Transform(Vector3.UnitZ, marker.Transform.Rotation) * 1.5f);
+        body.Teleport(new Vector3(at.X, 0.05f, at.Z));
+        body.Velocity = Vector3.Zero;
+        game.Step(30);
+
+        var camera = game.Find("PlayerCamera").RequireComponent<GameCamera>();
+        var goal = marker.RequireComponent<ObjectiveGoal>();
+        float height = game.Engine.Screen.Height;
+        Assert.True(camera.ViewToScreen(camera.WorldToView(goal.Point), game.Engine.Screen.Width, height).Y < 0f);
+        Assert.True(camera.ViewToScreen(camera.WorldToView(goal.Floor), game.Engine.Screen.Width, height).Y > height * 0.8f);
         Assert.False(pointer.Pointing);
     }
 

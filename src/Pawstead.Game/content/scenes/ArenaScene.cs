@@ -159,8 +159,10 @@ public static class ArenaScene
         });
 
         // The screen's edge arrow leads to the marker while it is out of sight; it follows the marker, so it
-        // goes with it outside the run and once the course is done.
-        var nextHurdle = marker.AddComponent<ObjectiveGoal>(g => g.goals = [new GoalTarget(marker, GoalWhen.Shown)]);
+        // goes with it outside the run and once the course is done. It aims at the middle of the marker's arrow,
+        // which stays in sight when the dog stands at the way in with the camera close over the ring and the tip.
+        float middle = MarkerArrow.StandardHeight + (ObjectiveMarker.ArrowLength / 2f) - ObjectiveGoal.ArrowClearance;
+        var nextHurdle = marker.AddComponent<ObjectiveGoal>(g => g.goals = [new GoalTarget(marker, GoalWhen.Shown, middle)]);
         var pointer = GoalPointerBuilder.Build(hud, playerCameraObject.RequireComponent<GameCamera>(), freeLook, [nextHurdle]);
         pointer.topInset = TimerAt.Y + (TimerSize.Y * 0.5f) + PointerGap + (GoalPointerBuilder.ArrowSize * 0.5f);
         world.AddComponent<ArenaGuide>(g =>

@@ -18,6 +18,9 @@ internal static class ObjectiveMarker
     /// <summary>How high over the arrow's tip the paw badge floats.</summary>
     public const float BadgeHeight = 0.44f;
 
+    /// <summary>How far up from its tip the arrow's cone reaches.</summary>
+    public const float ArrowLength = 0.28f;
+
     /// <summary>The ring's outer radius at scale 1.</summary>
     public const float RingRadius = 0.55f;
 
@@ -83,7 +86,7 @@ internal static class ObjectiveMarker
     private static Mesh BuildArrow()
     {
         var b = new MeshBuilder();
-        var cone = Matrix4x4.CreateScale(0.13f, 0.28f, 0.13f) * Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0f, 0.14f, 0f);
+        var cone = Matrix4x4.CreateScale(0.13f, ArrowLength, 0.13f) * Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0f, ArrowLength / 2f, 0f);
         b.Cone(cone, Gold, 8);
         return b.Build("ObjectiveMarkerArrow");
     }
