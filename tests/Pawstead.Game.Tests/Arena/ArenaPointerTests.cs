@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawstead.Engine.Physics;
 using Pawstead.Game.Actors;
 using GameCamera = Pawstead.Engine.Rendering.Camera;
+using Pawstead.Engine.Core;
 using Pawstead.Engine.Input;
 using Pawstead.Game.Arena;
 using Pawstead.Game.Story;
@@ -20,12 +21,7 @@ public sealed class ArenaPointerTests
     [InlineData(-1f)]
     public void The_edge_arrow_points_to_the_next_hurdle_behind_the_camera_and_hides_while_it_is_in_view(float turn)
     {
-        var pad = new PointerScript { PadConnected = true };
-        var game = GameDriver.Start(ArenaSaves.AllUnlocked(), startScene: "Arena", source: pad);
-        game.StepUntil(() => ArenaManager.LiveIn(game.Engine) is { IsRunMode: true }, maxSeconds: 30);
-        var pointer = game.Engine.FindObjectOfType<GoalPointer>()!;
-        var marker = game.Find("NextHurdleMarker");
-        game.StepUntil(() => marker.ActiveInHierarchy && game.Find("PlayerCamera").ActiveInHierarchy, maxSeconds: 10);
+        var (game, pad, pointer, marker) = StartRun();
         game.Step(5);
         Assert.False(pointer.Pointing);
 
@@ -58,12 +54,7 @@ public sealed class ArenaPointerTests
     [Fact]
     public void The_edge_arrow_stays_hidden_while_the_camera_is_over_the_marker()
     {
-        var pad = new PointerScript { PadConnected = true };
-        var game = GameDriver.Start(ArenaSaves.AllUnlocked(), startScene: "Arena", source: pad);
-        game.StepUntil(() => ArenaManager.LiveIn(game.Engine) is { IsRunMode: true }, maxSeconds: 30);
-        var pointer = game.Engine.FindObjectOfType<GoalPointer>()!;
-        var marker = game.Find("NextHurdleMarker");
-        game.StepUntil(() => marker.ActiveInHierarchy && game.Find("PlayerCamera").ActiveInHierarchy, maxSeconds: 10);
+        var (game, pad, pointer, marker) = StartRun();
         pad.Tilt(PadAxis.RightY, -1f);
         game.StepSeconds(1.0);
         pad.Tilt(PadAxis.RightY, 0f);
@@ -80,6 +71,18 @@ public sealed class ArenaPointerTests
         Assert.True(camera.ViewToScreen(camera.WorldToView(goal.Point), game.Engine.Screen.Width, height).Y < 0f);
         Assert.True(camera.ViewToScreen(camera.WorldToView(goal.Floor), game.Engine.Screen.Width, height).Y > height * 0.8f);
         Assert.False(pointer.Pointing);
+    }
+
+    // The run under way from a save with every hurdle in, the dog out and the marker at the first way in.
+    private static (GameDriver Game, PointerScript Pad, GoalPointer Pointer, SceneObject Marker) StartRun()
+    {
+        var pad = new PointerScript { PadConnected = true };
+        var game = GameDriver.Start(ArenaSaves.AllUnlocked(), startScene: "Arena", source: pad);
+        game.StepUntil(() => ArenaManager.LiveIn(game.Engine) is { IsRunMode: true }, maxSeconds: 30);
+        var pointer = game.Engine.FindObjectOfType<GoalPointer>()!;
+        var marker = game.Find("NextHurdleMarker");
+        game.StepUntil(() => marker.ActiveInHierarchy && game.Find("PlayerCamera").ActiveInHierarchy, maxSeconds: 10);
+        return (game, pad, pointer, marker);
     }
 
     private static void Look(GameDriver game, PointerScript pad, float x, double seconds)
