@@ -74,6 +74,35 @@ internal sealed class GameWindow : IDisposable
     public void SlowClick(int x, int y, double holdSeconds) =>
         Xdo("mousemove", "--window", Id, Text(x), Text(y), "sleep", "0.3", "mousedown", "1", "sleep", holdSeconds.ToString("0.0#", System.Globalization.CultureInfo.InvariantCulture), "mouseup", "1");
 
+    /// <summary>
+    /// Clicks until the game logs <paramref name="line"/>: on a loaded machine one frame can outlast a whole click,
+    /// and the game never sees it, so each try holds the button longer. The line is waited for a while after each
+    /// click before the next.
+    /// </summary>
+    public void ClickUntil((int X, int Y) at, string line)
+    {
+        for (int attempt = 0; attempt < 5; attempt++)
+        {
+            SlowClick(at.X, at.Y, 0.3 * (attempt + 1));
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (waited.Elapsed < TimeSpan.FromSeconds(8))
+            {
+                if (LogHas(line))
+                {
+                    return;
+                }
+
+                Thread.Sleep(100);
+            }
+        }
+
+        Screenshot();
+        var kept = Path.Combine(Path.GetTempPath(), "click-until-failure.png");
+        File.Copy(LastScreenshotPath!, kept, overwrite: true);
+        var tail = LogText().Split('\n').Where(l => !l.Contains("raylib", StringComparison.Ordinal)).TakeLast(20);
+        Assert.Fail($"The game never logged \"{line}\" after five clicks at {at}; the picture is {kept}. The log ends:\n{string.Join('\n', tail)}");
+    }
+
     /// <summary>Presses the left button at a point and lets go at once (a touchpad's tap), both between two of the game's frames.</summary>
     public void QuickClick(int x, int y) => Xdo("mousemove", "--window", Id, Text(x), Text(y), "sleep", "0.2", "mousedown", "1", "mouseup", "1");
 

@@ -31,12 +31,12 @@ public sealed class LayoutEditorWindowTests
         using (var window = GameWindow.Open(_display, data, Width, Height))
         {
             window.WaitFor(() => window.LogHas("Platform: keep awake on"), "the menu to start");
-            ClickUntil(window, at["SettingsButton"], "Settings: the Sound page.");
-            ClickUntil(window, at["ControlsTab"], "Settings: the Controls page.");
-            ClickUntil(window, at["LayoutButton"], "Control layout: the editor is open.");
+            window.ClickUntil(at["SettingsButton"], "Settings: the Sound page.");
+            window.ClickUntil(at["ControlsTab"], "Settings: the Controls page.");
+            window.ClickUntil(at["LayoutButton"], "Control layout: the editor is open.");
             window.Drag(at["CameraStickCopy"].X, at["CameraStickCopy"].Y, Dx, Dy, steps: 6);
             window.WaitFor(() => window.LogHas("Control layout: control 1 dragged to"), "the drag to end");
-            ClickUntil(window, at["SaveLayoutButton"], "Control layout: saved.");
+            window.ClickUntil(at["SaveLayoutButton"], "Control layout: saved.");
             window.WaitFor(() => Stored(data, "1positionX") is not null, "the layout to reach prefs.json");
             Assert.Equal(0, window.Quit());
         }
@@ -56,35 +56,6 @@ public sealed class LayoutEditorWindowTests
         }
 
         Assert.Equal(x, Stored(data, "1positionX"));
-    }
-
-    /// <summary>
-    /// Clicks until the game logs <paramref name="line"/>: on a loaded machine one frame can outlast a whole click,
-    /// and the game never sees it, so each try holds the button longer. The line is waited for a while after each
-    /// click before the next.
-    /// </summary>
-    private static void ClickUntil(GameWindow window, (int X, int Y) at, string line)
-    {
-        for (int attempt = 0; attempt < 5; attempt++)
-        {
-            window.SlowClick(at.X, at.Y, 0.3 * (attempt + 1));
-            var waited = System.Diagnostics.Stopwatch.StartNew();
-            while (waited.Elapsed < TimeSpan.FromSeconds(8))
-            {
-                if (window.LogHas(line))
-                {
-                    return;
-                }
-
-                Thread.Sleep(100);
-            }
-        }
-
-        window.Screenshot();
-        var kept = Path.Combine(Path.GetTempPath(), "layout-editor-failure.png");
-        File.Copy(window.LastScreenshotPath!, kept, overwrite: true);
-        var tail = window.LogText().Split('\n').Where(l => !l.Contains("raylib", StringComparison.Ordinal)).TakeLast(20);
-        Assert.Fail($"The game never logged \"{line}\" after five clicks at {at}; the picture is {kept}. The log ends:\n{string.Join('\n', tail)}");
     }
 
     private static float? Stored(TempFolder data, string key)

@@ -26,7 +26,8 @@ public sealed class PlayClickTests
 
         // A drawn picture can still be the loading screen's; the menu's controller has started once it asks to keep the screen awake.
         window.WaitFor(() => window.LogHas("Platform: keep awake on"), "the menu to start");
-        window.Click((int)play.Center.X, (int)play.Center.Y);
+        // Pressing Play is the one thing that logs the story's analytics event.
+        window.ClickUntil(((int)play.Center.X, (int)play.Center.Y), "Analytics: event logged.");
         window.WaitFor(() => window.LogHas("Opening cut scene over"), "the opening to play through");
         var story = window.ScreenshotWhen(p => p.DistinctColours() > 64 && p.DifferenceFrom(menu) > 0.05, "the story to be drawn");
         Assert.True(story.DistinctColours() > 64, "The story's picture is (nearly) blank.");
