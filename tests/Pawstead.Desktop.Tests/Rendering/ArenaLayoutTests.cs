@@ -24,4 +24,16 @@ public sealed class ArenaLayoutTests
         faults.AddRange(audit.Faults([panel], banner));
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
+
+    [Theory]
+    [MemberData(nameof(StoryLayoutTests.Sizes), MemberType = typeof(StoryLayoutTests))]
+    public void The_tour_of_new_hurdles_reads_cleanly(int width, int height)
+    {
+        var audit = StoryLayoutTests.Audit();
+        var arena = HeadlessStory.ArenaReveal(width, height);
+        var banner = arena.Banner();
+        arena.StepUntil(() => arena.Find("RevealCaption").ActiveInHierarchy, "the tour's caption");
+        var faults = audit.Faults([arena.Find("ArenaHud")], banner);
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
 }

@@ -26,7 +26,7 @@ internal sealed class HeadlessStory : IInputSource
     private bool _down;
     private Vector2 _position = new(-100f, -100f);
 
-    private HeadlessStory(int width, int height, bool bot, int objective = Objective, string? startScene = null)
+    private HeadlessStory(int width, int height, bool bot, int objective = Objective, string? startScene = null, bool reveal = false)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("isConsentYes", 1);
@@ -39,7 +39,10 @@ internal sealed class HeadlessStory : IInputSource
 
         if (startScene == "Arena")
         {
-            prefs.SetInt("allHurdles", 1);
+            // A reveal shows the group the story unlocked last; a run needs every hurdle in.
+            prefs.SetInt(reveal ? "hurdleReveal" : "allHurdles", 1);
+            prefs.SetInt("UnlockedHurdlesCount", reveal ? 5 : 10);
+            prefs.SetInt("hurdle", reveal ? 1 : 3);
         }
 
         _byHand = !bot;
@@ -64,6 +67,9 @@ internal sealed class HeadlessStory : IInputSource
 
     /// <summary>The arena's run, every hurdle unlocked, with the story bot running the course.</summary>
     public static HeadlessStory ArenaRunByTheBot(int width, int height) => new(width, height, bot: true, startScene: "Arena");
+
+    /// <summary>The arena's camera tour of the second group of hurdles, just unlocked.</summary>
+    public static HeadlessStory ArenaReveal(int width, int height) => new(width, height, bot: false, startScene: "Arena", reveal: true);
 
     /// <summary>The game with only the test's pointer.</summary>
     public static HeadlessStory PlayedByHand(int width, int height) => new(width, height, bot: false);
