@@ -17,12 +17,12 @@ public static class QualityDialogBuilder
         UiKit.Fill(dialog, "Dim", Palette.Dim);
         var card = UiKit.Panel(dialog, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(1000f, 560f), Palette.Card, 48f).SceneObject;
         UiKit.Label(card, "Title", "Graphics quality", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(900f, 80f), 60f, Palette.Cocoa, bold: true);
-        UiKit.Label(card, "Body", "Pick how the game looks on this computer. Settings can change it at any time.", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(880f, 110f), 36f, Palette.SoftCocoa);
+        UiKit.Label(card, "Body", "Pick how the game looks on this computer. Settings can change it at any time.", new Vector2(0.5f, 0f), new Vector2(0f, 178f), new Vector2(880f, 110f), 36f, Palette.SoftCocoa);
         var buttons = new List<Image>();
         for (int i = 0; i < SettingsScreenBuilder.QualityNames.Length; i++)
         {
             string name = SettingsScreenBuilder.QualityNames[i];
-            buttons.Add(SettingsScreenBuilder.MarkedButton(card, name + "Quality", name, new Vector2(260f + (i * 240f), 0f), new Vector2(210f, 90f)));
+            buttons.Add(SettingsScreenBuilder.MarkedButton(card, name + "Quality", name, new Vector2(260f + (i * 240f), 24f), new Vector2(210f, 90f)));
         }
 
         UiKit.Button(card, "QualityOkButton", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(300f, 100f), Palette.Leaf, () => dialog.SetActive(false));
