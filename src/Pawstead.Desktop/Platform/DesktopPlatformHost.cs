@@ -57,18 +57,12 @@ internal sealed class DesktopPlatformHost : IPlatformHost
 
     public string GameFolder => AppContext.BaseDirectory;
 
+    /// <summary>Hands the file to the desktop's viewer; a desktop without one throws, so the game can say so.</summary>
     public void OpenFile(string fullPath)
     {
         ArgumentException.ThrowIfNullOrEmpty(fullPath);
-        try
-        {
-            using var process = Process.Start(UrlLauncher.StartInfoForFile(fullPath));
-            _log.Info($"Platform: opened {fullPath} in the desktop's viewer.");
-        }
-        catch (Win32Exception ex)
-        {
-            _log.Warning($"Platform: could not open {fullPath}: {ex.Message}");
-        }
+        using var process = Process.Start(UrlLauncher.StartInfoForFile(fullPath));
+        _log.Info($"Platform: opened {fullPath} in the desktop's viewer.");
     }
 
     public void Quit() => QuitRequested = true;

@@ -1,5 +1,7 @@
 using Pawstead.Engine.Core;
+using Pawstead.Engine.Platform;
 using Pawstead.Game.Audio;
+using Pawstead.Game.Content.Ui;
 using Pawstead.Game.Menu;
 
 namespace Pawstead.Game.Popups;
@@ -15,7 +17,12 @@ public sealed class PrivacyPolicy : Behaviour
         var menu = MainMenuButton.LiveIn(Engine);
         menu?.OnLater();
         soundManager.LiveIn(Engine)?.OnClick();
-        Engine.Platform.Open(policy);
+        if (!Engine.Platform.Open(policy))
+        {
+            string where = PlatformServices.IsWebAddress(policy, out _) ? policy : Path.Combine(Engine.Platform.Host.GameFolder, policy);
+            DesktopMessages.CouldNotOpen(Engine, where);
+        }
+
         menu?.MoveToOriginalPosition();
         SceneObject.SetActive(false);
     }

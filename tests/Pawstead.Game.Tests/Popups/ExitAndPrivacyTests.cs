@@ -1,5 +1,7 @@
 using Pawstead.Engine.Logging;
 using Pawstead.Engine.Persistence;
+using Pawstead.Game.Content.Ui;
+using Pawstead.Game.Popups;
 using Pawstead.Game.State;
 using Pawstead.Game.Tests.Menu;
 
@@ -51,5 +53,25 @@ public sealed class ExitAndPrivacyTests : IDisposable
         Assert.Contains("sends nothing anywhere", File.ReadAllText(opened), StringComparison.Ordinal);
         Assert.True(game.Find("MainMenu").Active);
         Assert.False(game.Find("PrivacyPopup").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_statement_the_desktop_cannot_open_is_pointed_to_in_a_message_that_stays_until_ok()
+    {
+        var game = MenuStage.ToMenu();
+        game.Find("PrivacyPopup").RequireComponent<PrivacyPolicy>().policy = "NOT-SHIPPED.txt";
+        game.Click("PrivacyButton");
+        game.Click("PrivacyYesButton");
+        Assert.Empty(game.Platform.OpenedFiles);
+
+        var message = game.Find(DesktopMessages.Unopened + "Popup");
+        game.StepSeconds(5);
+        Assert.True(message.ActiveInHierarchy);
+        Assert.Equal(
+            DesktopMessages.UnopenedLead + Path.Combine(AppContext.BaseDirectory, "NOT-SHIPPED.txt"),
+            message.Find("Description")!.RequireComponent<Pawstead.Engine.Ui.Text>().Content);
+        Assert.True(game.Find("MainMenu").Active);
+        game.Click(message.Find("OkButton")!);
+        Assert.False(message.ActiveInHierarchy);
     }
 }

@@ -23,7 +23,7 @@ public static class MessagePopupBuilder
 
     /// <summary>The records: the desktop's own messages and the rate button's thanks.</summary>
     public static readonly IReadOnlyList<string> Records =
-        [DesktopMessages.Screenshot, DesktopMessages.Controller, DesktopMessages.Settings, DesktopMessages.Thanks];
+        [DesktopMessages.Screenshot, DesktopMessages.Controller, DesktopMessages.Settings, DesktopMessages.Thanks, DesktopMessages.Unopened];
 
     private static readonly Lazy<AudioClip> Chime = new(() => PopupChime.Create(GameSounds.EffectSampleRate));
 
