@@ -53,6 +53,7 @@ public sealed class MainMenuButton : Behaviour
         AdsManager.LiveIn(Engine)?.ShowAdds();
         mainMenu?.SetActive(false);
         popupExitGame?.SetActive(true);
+        Engine.Log.Debug("Menu: the quit popup is open.");
         StartRoutine(MoveToRatePosition());
     }
 
@@ -61,6 +62,7 @@ public sealed class MainMenuButton : Behaviour
         soundManager.LiveIn(Engine)?.OnClick();
         mainMenu?.SetActive(false);
         popupPrivacyPolicy?.SetActive(true);
+        Engine.Log.Debug("Menu: the privacy popup is open.");
         StartRoutine(MoveToRatePosition());
     }
 

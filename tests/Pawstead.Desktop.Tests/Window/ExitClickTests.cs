@@ -24,9 +24,9 @@ public sealed class ExitClickTests
         window.WaitFor(() => window.LogHas("Platform: keep awake on"), "the menu to start");
         var menu = window.ScreenshotWhen(p => p.DistinctColours() > 64, "the menu to be drawn");
 
-        window.Click((int)buttons[0].Center.X, (int)buttons[0].Center.Y);
-        window.ScreenshotWhen(p => p.DifferenceFrom(menu) > 0.5, "the quit popup to open");
-        window.Click((int)buttons[1].Center.X, (int)buttons[1].Center.Y);
+        window.ClickUntil(((int)buttons[0].Center.X, (int)buttons[0].Center.Y), "Menu: the quit popup is open.");
+        window.ScreenshotWhen(p => p.DifferenceFrom(menu) > 0.5, "the quit popup to be drawn");
+        window.SlowClick((int)buttons[1].Center.X, (int)buttons[1].Center.Y, 0.3);
 
         Assert.Equal(0, window.Game.WaitForExit(GameWindow.Timeout));
         using var save = JsonDocument.Parse(File.ReadAllText(data["prefs.json"]));
