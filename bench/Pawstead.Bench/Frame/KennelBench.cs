@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Pawstead.Bench.Frame;
 
 /// <summary>
@@ -15,17 +13,10 @@ internal static class KennelBench
     public static void Run()
     {
         Report.Line("load", File.ReadAllText("/proc/loadavg").Trim());
-        var bare = ChildRun.Game(ChildRun.ConsentAnswered, "--scene", "yard", "--quality", "4", "--window", "1280x720", "--frames", "420", "--fixed-dt", "0.016666", "--no-vsync", "--mute");
-        double bareP50 = bare.GetProperty("frameMs").GetProperty("p50").GetDouble();
+        double bareP50 = BesideYard.YardP50(420);
         var drawn = ChildRun.Game(
             dir => File.WriteAllText(Path.Combine(dir, "prefs.json"), Save),
             "--scene", "DogSelection", "--demo", "--quality", "4", "--window", "1280x720", "--frames", "420", "--fixed-dt", "0.016666", "--no-vsync", "--mute");
-        var frame = drawn.GetProperty("frameMs");
-        var bytes = drawn.GetProperty("allocBytes");
-        Report.Line(
-            "kennel",
-            string.Create(
-                CultureInfo.InvariantCulture,
-                $"bot stepping, drawn q4 1280x720: frame p50 {frame.GetProperty("p50").GetDouble():F2} ms ({frame.GetProperty("p50").GetDouble() / bareP50:F2} x the bare yard's {bareP50:F2} ms), p95 {frame.GetProperty("p95").GetDouble():F2} ms (goal < 16.7), render p50 {drawn.GetProperty("renderMs").GetProperty("p50").GetDouble():F2} ms, allocation: {drawn.GetProperty("allocatingFrames").GetInt64()} of {drawn.GetProperty("measuredFrames").GetInt64()} frames allocate, per frame p50 {bytes.GetProperty("p50").GetDouble():F0} B (goal 0), {drawn.GetProperty("allocBytesPerFrame").GetDouble():F1} B/frame averaged"));
+        BesideYard.Report("kennel", "bot stepping", drawn, bareP50);
     }
 }
