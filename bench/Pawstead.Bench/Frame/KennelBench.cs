@@ -18,5 +18,6 @@ internal static class KennelBench
             dir => File.WriteAllText(Path.Combine(dir, "prefs.json"), Save),
             "--scene", "DogSelection", "--demo", "--quality", "4", "--window", "1280x720", "--frames", "420", "--fixed-dt", "0.016666", "--no-vsync", "--mute");
         BesideYard.Report("kennel", "bot stepping", drawn, bareP50);
+        PhaseReport.Lines("kennel", drawn, worst: 5);
     }
 }

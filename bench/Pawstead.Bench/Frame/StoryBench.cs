@@ -13,6 +13,7 @@ internal static class StoryBench
 {
     public static void Run(int frames)
     {
+        Report.Line("load", File.ReadAllText("/proc/loadavg").Trim());
         string f = frames.ToString(CultureInfo.InvariantCulture);
         var drawn = ChildRun.GameFor(TimeSpan.FromMinutes(15), null, "--demo", "--quality", "4", "--window", "1280x720", "--frames", f, "--fixed-dt", "0.016666", "--no-vsync", "--mute");
         var frame = drawn.GetProperty("frameMs");
@@ -22,6 +23,7 @@ internal static class StoryBench
         Report.Line(
             "story",
             string.Create(CultureInfo.InvariantCulture, $"bot drawn q4 1280x720: peak working set {drawn.GetProperty("peakWorkingSetMb").GetDouble():F0} MB (goal < 250), of which the managed heap {drawn.GetProperty("managedHeapMb").GetDouble():F0} MB at the end"));
+        PhaseReport.Lines("story", drawn);
 
         // The whole story and its start again: about 240 s of game time.
         var headless = ChildRun.GameFor(TimeSpan.FromMinutes(5), null, "--demo", "--headless", "--frames", "16000", "--fixed-dt", "0.016666");

@@ -150,6 +150,13 @@ internal static class DesktopApp
             CacheFolder = folders.Cache,
         });
 
+    private static FrameTrail FrameTrailOf(GameEngine engine, IFrontEnd frontEnd, Log log)
+    {
+        var trail = new FrameTrail(new PlayPhases(engine), () => (frontEnd as WindowFrontEnd)?.WorldFrame);
+        log.AddSink(trail);
+        return trail;
+    }
+
     private static int RunGame(LaunchSettings settings, DataFolders folders, PreferenceStore prefs, Log log)
     {
         if (!settings.Headless && DisplayCheck.Problem() is { } problem)
@@ -199,7 +206,7 @@ internal static class DesktopApp
             engine.Rendering.Quality.Level = quality;
         }
 
-        var stats = settings.StatsPath is null ? null : new FrameStats(FrameStats.WarmUpFor(settings.Frames));
+        var stats = settings.StatsPath is null ? null : new FrameStats(FrameStats.WarmUpFor(settings.Frames)) { Trail = FrameTrailOf(engine, frontEnd, log) };
         using (var signals = new QuitSignals())
         {
             new GameHost(engine, frontEnd, settings, stats, signals, log).Run();

@@ -35,6 +35,9 @@ internal sealed class FrameStats
         _allocated = new double[capacity];
     }
 
+    /// <summary>What each frame was about, split by phase at exit; null keeps only the overall figures.</summary>
+    public FrameTrail? Trail { get; init; }
+
     /// <summary>Frames left out of the allocation figure while caches fill and code is compiled.</summary>
     public int WarmUpFrames { get; }
 
@@ -82,6 +85,7 @@ internal sealed class FrameStats
             _allocatingFrames++;
         }
 
+        Trail?.Record(_frames);
         _frames++;
     }
 
@@ -118,6 +122,7 @@ internal sealed class FrameStats
         var gc = GC.GetGCMemoryInfo(GCKind.Any);
         json.WriteNumber("managedHeapMb", Math.Round(gc.HeapSizeBytes / (1024.0 * 1024.0), 1));
         json.WriteNumber("managedCommittedMb", Math.Round(gc.TotalCommittedBytes / (1024.0 * 1024.0), 1));
+        Trail?.Write(json, _frames, _frame, _update, _render, _allocated);
         json.WriteEndObject();
     }
 

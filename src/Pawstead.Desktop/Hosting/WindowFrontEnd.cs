@@ -64,6 +64,9 @@ internal sealed class WindowFrontEnd : IFrontEnd
 
     public IPlatformHost Platform => _platform;
 
+    /// <summary>The world renderer's figures for the last frame drawn; null before the first.</summary>
+    public Rendering3D.FrameStats? WorldFrame => _world?.LastFrame;
+
     public bool CloseRequested => _open && Raylib.WindowShouldClose();
 
     public void Open()
