@@ -57,7 +57,9 @@ internal static class Program
                 BundleBench.Run(N(5));
                 return 0;
             case "render3d":
-                return Render3DBench.Run(args[1..]);
+                return args.Length > 1 && args[1] == "shots" ? ShotsBench.Run(args[2..]) : Render3DBench.Run(args[1..]);
+            case "shots":
+                return ShotsBench.Run(args[1..]);
             case "all":
                 StartupBench.Run(7);
                 SceneAllocationBench.Run(600);
@@ -72,7 +74,7 @@ internal static class Program
                 BundleBench.Run(5);
                 return Render3DBench.Run([]);
             default:
-                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, events, headless, yard, world, story, kennel, menu, arena, bundles, render3d, all)");
+                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, events, headless, yard, world, story, kennel, menu, arena, bundles, render3d, shots DIR, all)");
                 return 2;
         }
     }
