@@ -17,15 +17,18 @@ internal static class ChildRun
     public static string Run(string dll, params string[] args) => RunFor(TimeSpan.FromMinutes(2), dll, args);
 
     /// <summary>As <see cref="Run"/>, giving the child up to <paramref name="limit"/>.</summary>
-    public static string RunFor(TimeSpan limit, string dll, params string[] args)
+    public static string RunFor(TimeSpan limit, string dll, params string[] args) => RunCommand(limit, Dotnet, [Beside(dll), .. args]);
+
+    /// <summary>Runs <paramref name="program"/> with <paramref name="args"/> as <see cref="RunFor"/> does.</summary>
+    public static string RunCommand(TimeSpan limit, string program, IReadOnlyList<string> args)
     {
-        var info = new ProcessStartInfo(Dotnet)
+        string dll = args.Count > 0 ? Path.GetFileName(args[0]) : program;
+        var info = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(Beside(dll));
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);

@@ -7,7 +7,7 @@ namespace Pawstead.Bench.Render3D;
 /// <c>shots DIR</c>: PNG pictures of fixed views at quality 4 and 1280x720, to set a change's pictures beside
 /// those of the build before it. Each view is the game itself run from a fixed save, with a fixed seed and a
 /// fixed frame time, for a fixed number of frames, its last frame saved; so one build draws the same picture on
-/// every run. The runs are pictures, not timings, so a few go at once.
+/// every run. The runs are pictures, not timings, so a few go at once, each on a display of its own.
 /// </summary>
 internal static class ShotsBench
 {
@@ -56,10 +56,22 @@ internal static class ShotsBench
         try
         {
             File.WriteAllText(Path.Combine(data, "prefs.json"), save);
-            ChildRun.RunFor(
-                TimeSpan.FromMinutes(8),
-                ChildRun.GameDll,
-                [.. args, "--quality", "4", "--window", "1280x720", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--fixed-dt", "0.016666", "--seed", "1", "--no-vsync", "--mute", "--data-dir", data, "--screenshot", path]);
+            string[] game = [ChildRun.Beside(ChildRun.GameDll), .. args, "--quality", "4", "--window", "1280x720", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--fixed-dt", "0.016666", "--seed", "1", "--no-vsync", "--mute", "--data-dir", data, "--screenshot", path];
+
+            // Each window on a display of its own: a window opening over another one on the same display moves
+            // the pointer within it and takes its focus, which the mouse look and the pause on focus loss see.
+            for (int attempt = 1; ; attempt++)
+            {
+                try
+                {
+                    ChildRun.RunCommand(TimeSpan.FromMinutes(8), "xvfb-run", ["-a", "-s", "-screen 0 1920x1080x24", ChildRun.Dotnet, .. game]);
+                    return;
+                }
+                catch (InvalidOperationException) when (attempt < 3)
+                {
+                    // Two servers started at once can pick the same free display number; the loser tries again.
+                }
+            }
         }
         finally
         {
