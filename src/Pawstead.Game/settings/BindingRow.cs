@@ -23,6 +23,7 @@ public sealed class BindingRow : Behaviour
     private static BindingRow? _listening;
     private bool _forPad;
     private int _shown = -1;
+    private long _listenFrame = -1;
 
     /// <summary>True while some row waits for a key, so the keys do nothing else meanwhile (Escape does not close the screen).</summary>
     public static bool AnyListening => _listening is { IsAlive: true, IsActiveAndEnabled: true };
@@ -52,7 +53,8 @@ public sealed class BindingRow : Behaviour
     /// <summary>Runs every frame: binds the key pressed while waiting, and shows the bindings again after a change.</summary>
     protected override void OnUpdate()
     {
-        if (_listening == this)
+        // The key or pad button that pressed this row (Enter, the pad's bottom button) is not the one it waits for.
+        if (_listening == this && Engine.Clock.FrameCount != _listenFrame)
         {
             Catch(Engine.Input);
         }
@@ -76,6 +78,7 @@ public sealed class BindingRow : Behaviour
         _listening?.Show();
         _listening = this;
         _forPad = pad;
+        _listenFrame = Engine.Clock.FrameCount;
         Show();
     }
 

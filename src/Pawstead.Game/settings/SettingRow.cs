@@ -1,15 +1,17 @@
 using System.Globalization;
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Ui;
+using Pawstead.Game.UI;
 
 namespace Pawstead.Game.Settings;
 
 /// <summary>
 /// One line of the settings screen: a slider for a range, a button that switches On and Off, or one that steps
 /// through the choices (the frame cap). It shows the stored value whenever it changes, from here or elsewhere
-/// (a key, F11), and stores what the player picks at once.
+/// (a key, F11), and stores what the player picks at once. Left and Right on the keys or the pad move a slider by
+/// its step, a choice to its neighbour and a switch Off or On.
 /// </summary>
-public sealed class SettingRow : Behaviour
+public sealed class SettingRow : Behaviour, IFocusStep
 {
     public SettingId setting;
 
@@ -72,6 +74,33 @@ public sealed class SettingRow : Behaviour
         }
 
         return value.ToString(CultureInfo.InvariantCulture) + (spec.Unit.Length > 0 ? " " + spec.Unit : "");
+    }
+
+    /// <summary>Moves a slider one step, a choice to its neighbour, a switch Off (left) or On (right).</summary>
+    public bool Step(int direction)
+    {
+        var spec = SettingsTable.Spec(setting);
+        int value = DesktopSettings.Get(setting);
+        if (slider is null)
+        {
+            Audio.soundManager.LiveIn(Engine)?.OnClick();
+            if (spec.Choices is { } choices)
+            {
+                int i = Math.Clamp(Array.IndexOf(choices, value) + Math.Sign(direction), 0, choices.Length - 1);
+                DesktopSettings.Set(setting, choices[i]);
+            }
+            else
+            {
+                DesktopSettings.Set(setting, direction > 0 ? spec.Max : spec.Min);
+            }
+
+            return true;
+        }
+
+        _pending = -1;
+        int stepped = ((int)MathF.Round((float)value / step) + Math.Sign(direction)) * step;
+        DesktopSettings.Set(setting, Math.Clamp(stepped, spec.Min, spec.Max));
+        return true;
     }
 
     private void OnSlider(float value)

@@ -3,13 +3,15 @@ using Pawstead.Engine.Core;
 using Pawstead.Engine.Input;
 using Pawstead.Engine.Ui;
 using Pawstead.Game.State;
+using Pawstead.Game.UI;
 
 namespace Pawstead.Game.Settings;
 
 /// <summary>
 /// The settings screen: four pages behind tabs (Sound, Graphics, Controls, Game), each with its own "Reset to
 /// defaults", and a Done button. It opens over whatever opened it (the menu, the pause panel) and closes back
-/// to it; Escape and the pad's right button close it too, unless a binding waits for a key.
+/// to it; Escape and the pad's right button close it too, unless a binding waits for a key. Tab and Shift+Tab, or
+/// the pad's shoulder buttons, turn the pages; the focus ring moves between the controls of the page shown.
 /// </summary>
 public sealed class SettingsScreen : Behaviour
 {
@@ -34,7 +36,11 @@ public sealed class SettingsScreen : Behaviour
     /// <summary>The keys that close the screen, besides the pad's right button.</summary>
     public Key[] closeKeys = [Key.Escape];
 
+    /// <summary>The keyboard and pad focus over the screen's controls; it goes to a page's tab when that page is turned to.</summary>
+    public FocusRing? focus;
+
     private long _openedFrame = -1;
+    private long _listenedFrame = -10;
 
     public SettingsTab Current { get; private set; }
 
@@ -66,6 +72,11 @@ public sealed class SettingsScreen : Behaviour
     {
         Current = tab;
         Engine.Log.Info($"Settings: the {tab} page.");
+        if (focus is not null && (int)tab < tabButtons.Count)
+        {
+            focus.home = tabButtons[(int)tab];
+        }
+
         for (int i = 0; i < pages.Count; i++)
         {
             pages[i].SetActive(i == (int)tab);
@@ -106,10 +117,17 @@ public sealed class SettingsScreen : Behaviour
         doneButton?.OnClick.AddListener(Close);
     }
 
-    /// <summary>Runs every frame: Escape or the pad's right button closes the open screen.</summary>
+    /// <summary>Runs every frame: Escape or the pad's right button closes the open screen; Tab or a shoulder button turns the page.</summary>
     protected override void OnUpdate()
     {
-        if (!IsOpen || BindingRow.AnyListening || Engine.Clock.FrameCount == _openedFrame)
+        long frame = Engine.Clock.FrameCount;
+        if (BindingRow.AnyListening)
+        {
+            _listenedFrame = frame;
+        }
+
+        // The key that ended a wait for a binding was bound, and does nothing else.
+        if (!IsOpen || frame - _listenedFrame <= 1 || frame == _openedFrame)
         {
             return;
         }
@@ -118,6 +136,27 @@ public sealed class SettingsScreen : Behaviour
         if (DesktopBindings.Pressed(input, closeKeys) || input.GetPadButtonDown(PadButton.East))
         {
             Close();
+            return;
         }
+
+        int turn = PageTurn(input);
+        if (turn != 0 && tabButtons.Count > 0 && focus?.Reaches() != false)
+        {
+            var tab = (SettingsTab)(((int)Current + turn + tabButtons.Count) % tabButtons.Count);
+            Audio.soundManager.LiveIn(Engine)?.OnClick();
+            ShowTab(tab);
+            focus?.Focus(tabButtons[(int)tab]);
+        }
+    }
+
+    private static int PageTurn(InputState input)
+    {
+        bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+        if (input.GetPadButtonDown(PadButton.RightShoulder) || (input.GetKeyDown(Key.Tab) && !shift))
+        {
+            return 1;
+        }
+
+        return input.GetPadButtonDown(PadButton.LeftShoulder) || (input.GetKeyDown(Key.Tab) && shift) ? -1 : 0;
     }
 }

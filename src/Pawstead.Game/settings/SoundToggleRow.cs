@@ -1,11 +1,15 @@
 using Pawstead.Engine.Core;
 using Pawstead.Engine.Ui;
 using Pawstead.Game.State;
+using Pawstead.Game.UI;
 
 namespace Pawstead.Game.Settings;
 
-/// <summary>The game's own sound toggles ("Sound", "click", "bg") on the Sound page, showing On or Off as stored.</summary>
-public sealed class SoundToggleRow : Behaviour
+/// <summary>
+/// The game's own sound toggles ("Sound", "click", "bg") on the Sound page, showing On or Off as stored; like the
+/// other switches, Left turns one Off and Right On.
+/// </summary>
+public sealed class SoundToggleRow : Behaviour, IFocusStep
 {
     public enum Toggle
     {
@@ -35,6 +39,17 @@ public sealed class SoundToggleRow : Behaviour
             _shown = on;
             valueText.Content = on == 1 ? "On" : "Off";
         }
+    }
+
+    /// <summary>Off to the left, On to the right; pressed only when that changes it.</summary>
+    public bool Step(int direction)
+    {
+        if (IsOn != direction > 0)
+        {
+            Press();
+        }
+
+        return true;
     }
 
     private bool IsOn => toggle switch

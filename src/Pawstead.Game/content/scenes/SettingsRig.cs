@@ -3,6 +3,7 @@ using Pawstead.Engine.Core;
 using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Scenes;
 using Pawstead.Engine.Ui;
+using Pawstead.Game.Content.Ui;
 using Pawstead.Game.Settings;
 
 namespace Pawstead.Game.Content.Scenes;
@@ -54,6 +55,8 @@ public static class SettingsRig
         }
 
         LayoutEditorBuilder.Build(scene, layout, parts.Screen.SceneObject, parts.LayoutButton);
+        // The keys and a pad reach the settings through the menu and the pause panel the way they move inside them.
+        FocusRingBuilder.Add(ui.MainMenu, ui.MainMenu, ui.PlayButton);
         ui.SettingsButton.OnClick.AddListener(parts.Screen.Open);
         ui.PauseSettingsButton.OnClick.AddListener(parts.Screen.Open);
         ui.ControlsHelp.SceneObject.AddComponent<ControlsHelp>(h => h.text = ui.ControlsHelp);

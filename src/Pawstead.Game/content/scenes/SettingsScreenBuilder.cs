@@ -10,7 +10,8 @@ namespace Pawstead.Game.Content.Scenes;
 
 /// <summary>
 /// Lays out the settings screen: a card with four tabs, a page per tab of rows (a label on the left, a slider,
-/// a switch or key buttons on the right), "Reset to defaults" and Done. Sizes are for the 1920 × 1080 reference;
+/// a switch or key buttons on the right), "Reset to defaults" and Done, and the focus ring the keys and the pad
+/// move over them. Sizes are for the 1920 × 1080 reference;
 /// at 1280 × 720 the smallest words are still 19 pixels high.
 /// </summary>
 public static class SettingsScreenBuilder
@@ -97,6 +98,7 @@ public static class SettingsScreenBuilder
 
         var reset = UiKit.Button(card, "ResetButton", "Reset to defaults", Bottom, new Vector2(-230f, -70f), new Vector2(440f, 96f), Palette.Berry);
         var done = UiKit.Button(card, "DoneButton", "Done", Bottom, new Vector2(230f, -70f), new Vector2(320f, 96f), Palette.Leaf);
+        var focus = FocusRingBuilder.Add(screen, card, tabs[0], static () => BindingRow.AnyListening);
         var behaviour = screen.AddComponent<SettingsScreen>(s =>
         {
             s.screen = screen;
@@ -105,6 +107,7 @@ public static class SettingsScreenBuilder
             s.tabMarks = marks;
             s.resetButton = reset;
             s.doneButton = done;
+            s.focus = focus;
         });
         screen.SetActive(false);
         return new SettingsScreenParts { Screen = behaviour, SoundToggles = toggles, QualityButtons = quality, LayoutButton = layout };

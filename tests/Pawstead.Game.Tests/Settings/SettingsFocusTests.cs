@@ -1,0 +1,165 @@
+using Pawstead.Engine.Core;
+using Pawstead.Engine.Input;
+using Pawstead.Engine.Persistence;
+using Pawstead.Engine.Ui;
+using Pawstead.Game.Boot;
+using Pawstead.Game.Settings;
+using Pawstead.Game.Tests.Support;
+using Pawstead.Game.UI;
+
+namespace Pawstead.Game.Tests.Settings;
+
+public sealed class SettingsFocusTests
+{
+    [Fact]
+    public void A_pad_opens_the_settings_from_the_menu_lowers_the_master_volume_and_closes_them()
+    {
+        var game = AtMenu();
+        var menu = Ring(game, "MainMenu");
+        game.Input.PadConnected = true;
+
+        // The first press only shows where the focus is: on Play.
+        Tap(game, PadButton.DpadLeft);
+        Assert.True(menu.Shown);
+        Assert.Equal("PlayButton", menu.Current?.Name);
+        Tap(game, PadButton.DpadLeft);
+        Tap(game, PadButton.DpadUp);
+        Assert.Equal("SettingsButton", menu.Current?.Name);
+        Tap(game, PadButton.South);
+
+        var screen = game.Find("SettingsScreen");
+        var settings = Ring(game, "SettingsScreen");
+        Assert.True(screen.ActiveInHierarchy);
+        Assert.True(settings.Shown);
+        Assert.Equal("SoundTab", settings.Current?.Name);
+        Assert.True(screen.FindDeep("FocusRing")!.ActiveInHierarchy);
+
+        Tap(game, PadButton.DpadDown);
+        Assert.Equal("MasterVolumeRow", settings.Current?.SceneObject.Parent?.Name);
+        Tap(game, PadButton.DpadLeft);
+        Tap(game, PadButton.DpadLeft);
+        Assert.Equal("90 %", game.Find("MasterVolumeRow").FindDeep("Value")!.RequireComponent<Text>().Content);
+
+        // The stick moves the same way, one step per push.
+        game.Input.Tilt(PadAxis.LeftY, 0.9f);
+        game.Step();
+        game.Input.Tilt(PadAxis.LeftY, 0f);
+        game.Step();
+        Assert.Equal("MusicVolumeRow", settings.Current?.SceneObject.Parent?.Name);
+
+        Tap(game, PadButton.East);
+        Assert.False(screen.ActiveInHierarchy);
+        Assert.Equal(90, game.Prefs.GetInt("settings.masterVolume"));
+        Assert.Equal((0.9f, 1f, 1f), game.Audio.Mix);
+
+        // Back on the menu, the focus is where it was.
+        Assert.Equal("SettingsButton", menu.Current?.Name);
+    }
+
+    [Fact]
+    public void The_keys_turn_the_pages_step_a_choice_bind_a_key_and_press_Done()
+    {
+        var game = AtMenu();
+        game.Click(game.Find("MainMenu").FindDeep("SettingsButton")!);
+        var screen = game.Find("SettingsScreen");
+        var settings = Ring(game, "SettingsScreen");
+        Assert.False(settings.Shown);
+
+        Tap(game, Key.Tab);
+        Assert.True(game.Find("GraphicsPage").ActiveInHierarchy);
+        Assert.Equal("GraphicsTab", settings.Current?.Name);
+        Assert.True(settings.Shown);
+        for (int i = 0; i < 4; i++)
+        {
+            Tap(game, Key.Down);
+        }
+
+        Assert.Equal("FrameCapRow", settings.Current?.SceneObject.Parent?.Name);
+        int cap = game.Prefs.GetInt("settings.frameCap", 60);
+        Tap(game, Key.Right);
+        Assert.NotEqual(cap, game.Prefs.GetInt("settings.frameCap", 60));
+
+        game.Input.Hold(Key.LeftShift);
+        Tap(game, Key.Tab);
+        game.Input.Release(Key.LeftShift);
+        Assert.True(game.Find("SoundPage").ActiveInHierarchy);
+        Tap(game, Key.Tab);
+        Tap(game, Key.Tab);
+        Assert.Equal("ControlsTab", settings.Current?.Name);
+
+        // Enter waits for a key rather than binding itself.
+        Tap(game, Key.Down);
+        var row = settings.Current!.SceneObject.Parent!.RequireComponent<BindingRow>();
+        var key = settings.Current.SceneObject;
+        Tap(game, Key.Enter);
+        Assert.Equal(BindingRow.Waiting, Label(key));
+        Tap(game, Key.K);
+        Assert.Equal("K", Label(key));
+        Assert.Equal("K", game.Prefs.GetString("settings.key." + row.action));
+
+        // A click hides the ring; the next key shows it again where the click left the focus.
+        game.Click(game.Find("MasterVolumeRow").FindDeep("Slider")!.Parent!.Parent!.Parent!.Parent!.FindDeep("ControlsTab")!);
+        Assert.False(settings.Shown);
+        Tap(game, Key.Down);
+        Assert.True(settings.Shown);
+        Assert.Equal("ControlsTab", settings.Current?.Name);
+
+        // Done is pressed once: the same Enter does not press the menu's gear under it.
+        for (int i = 0; i < 12 && settings.Current?.Name != "DoneButton"; i++)
+        {
+            Tap(game, Key.Down);
+        }
+
+        Assert.Equal("DoneButton", settings.Current?.Name);
+        Tap(game, Key.Enter);
+        game.Step(90);
+        Assert.False(screen.ActiveInHierarchy);
+        Assert.True(game.Find("MainMenu").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Under_a_popup_the_menu_ring_does_nothing()
+    {
+        var game = AtMenu();
+        game.Click(game.Find("MainMenu").FindDeep("ArenaButton")!);
+        var popup = game.Find("UnlockCondition");
+        Assert.True(popup.ActiveInHierarchy);
+        Tap(game, Key.Down);
+        Tap(game, Key.Enter);
+        game.Step(90);
+        Assert.True(popup.ActiveInHierarchy);
+        Assert.True(game.Find("MainMenu").ActiveInHierarchy);
+        Assert.False(Ring(game, "MainMenu").Shown && game.Find("MainMenu").FindDeep("FocusRing")!.ActiveInHierarchy);
+    }
+
+    private static FocusRing Ring(GameDriver game, string view) => game.Find(view).RequireComponent<FocusRing>();
+
+    private static string Label(SceneObject button) => button.FindDeep("Label")!.RequireComponent<Text>().Content;
+
+    private static void Tap(GameDriver game, PadButton button)
+    {
+        game.Input.Hold(button);
+        game.Step();
+        game.Input.Release(button);
+        game.Step();
+    }
+
+    private static void Tap(GameDriver game, Key key)
+    {
+        game.Input.Hold(key);
+        game.Step();
+        game.Input.Release(key);
+        game.Step();
+    }
+
+    private static GameDriver AtMenu()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(AdsManager.ConsentKey, 1);
+        prefs.SetInt("FirstQuality", 1);
+        var game = GameDriver.Start(prefs);
+        game.StepUntil(() => game.SceneName == "MainMenu", maxSeconds: 60);
+        game.Step(2);
+        return game;
+    }
+}
