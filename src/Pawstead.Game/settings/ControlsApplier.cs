@@ -1,12 +1,16 @@
 using Pawstead.Animals.Controls;
 using Pawstead.Engine.Core;
+using Pawstead.Engine.Input;
 using Pawstead.Engine.Ui;
+using Pawstead.Game.UI;
 
 namespace Pawstead.Game.Settings;
 
 /// <summary>
 /// Gives a scene's on-screen controls the player's keys, pad buttons and mouse-look the moment they change, and
 /// presses the pause button when the window loses focus (when that setting is on and nothing is paused already).
+/// While the pause panel shows, the keys and the pad work its buttons, not the dog: the pause key, Start or the
+/// pad's right button resume.
 /// </summary>
 public sealed class ControlsApplier : Behaviour
 {
@@ -18,11 +22,18 @@ public sealed class ControlsApplier : Behaviour
     /// <summary>While this is shown the game counts as paused already (the pause panel).</summary>
     public SceneObject? pausedView;
 
+    /// <summary>Pressed by the pause key, Start or the pad's right button while the paused view is the one in front.</summary>
+    public Button? resumeButton;
+
+    /// <summary>The paused view's focus; it tells whether that view is the one in front.</summary>
+    public FocusRing? pausedFocus;
+
     /// <summary>Degrees per pixel of mouse-look at 100 %.</summary>
     public float baseMouseDegreesPerPixel = 0.15f;
 
     private int _applied;
     private bool _wasFocused = true;
+    private bool _wasPaused;
 
     /// <summary>Runs when created: the bindings take effect before the first frame.</summary>
     protected override void OnCreate() => Apply();
@@ -38,9 +49,39 @@ public sealed class ControlsApplier : Behaviour
         }
 
         _wasFocused = focused;
+        Paused();
         if (_applied != DesktopSettings.Version)
         {
             Apply();
+        }
+    }
+
+    private void Paused()
+    {
+        bool paused = pausedView?.ActiveInHierarchy == true;
+        if (paused != _wasPaused)
+        {
+            _wasPaused = paused;
+            if (controls is not null)
+            {
+                controls.Enabled = !paused;
+            }
+
+            // The press that paused is not one that resumes.
+            return;
+        }
+
+        if (!paused || controls is null || pausedFocus?.Reaches() != true || FocusRing.Claimed(Engine))
+        {
+            return;
+        }
+
+        var input = Engine.Input;
+        var b = controls.bindings;
+        if (DesktopBindings.Pressed(input, b.Pause) || input.GetPadButtonDown(b.PausePad) || input.GetPadButtonDown(PadButton.East))
+        {
+            FocusRing.Claim(Engine);
+            resumeButton?.Press();
         }
     }
 

@@ -135,6 +135,8 @@ public sealed class SettingsScreen : Behaviour
         var input = Engine.Input;
         if (DesktopBindings.Pressed(input, closeKeys) || input.GetPadButtonDown(PadButton.East))
         {
+            // The same Escape does not also close the pause panel under the screen.
+            FocusRing.Claim(Engine);
             Close();
             return;
         }

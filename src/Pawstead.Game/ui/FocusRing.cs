@@ -62,6 +62,17 @@ public sealed class FocusRing : Behaviour
     /// <summary>True while the ring shows.</summary>
     public bool Shown => _shown;
 
+    /// <summary>Marks this frame's press as used, so no view under the one it acted on takes it too.</summary>
+    public static void Claim(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        _usedBy = engine;
+        _usedFrame = engine.Clock.FrameCount;
+    }
+
+    /// <summary>True when a view already acted on this frame's press.</summary>
+    public static bool Claimed(GameEngine engine) => _usedBy == engine && _usedFrame == engine?.Clock.FrameCount;
+
     /// <summary>Puts the ring on <paramref name="control"/> and shows it (the keys chose it).</summary>
     public void Focus(Graphic control)
     {
@@ -115,7 +126,7 @@ public sealed class FocusRing : Behaviour
             return;
         }
 
-        bool idle = frame == _enabledFrame || frame - _heldFrame <= 1 || (_usedBy == Engine && _usedFrame == frame);
+        bool idle = frame == _enabledFrame || frame - _heldFrame <= 1 || Claimed(Engine);
         if (!idle)
         {
             Act(input, way, fresh);
@@ -133,7 +144,7 @@ public sealed class FocusRing : Behaviour
         if (way != Way.None && (fresh || now >= _repeatAt))
         {
             _repeatAt = now + (fresh ? FirstRepeat : Repeat);
-            Claim();
+            Claim(Engine);
             if (!_shown)
             {
                 _shown = true;
@@ -146,19 +157,13 @@ public sealed class FocusRing : Behaviour
 
         if (input.GetKeyDown(Key.Enter) || input.GetPadButtonDown(PadButton.South))
         {
-            Claim();
+            Claim(Engine);
             _shown = true;
             if (Current is Button button)
             {
                 button.Press();
             }
         }
-    }
-
-    private void Claim()
-    {
-        _usedBy = Engine;
-        _usedFrame = Engine.Clock.FrameCount;
     }
 
     private static Way Held(InputState input)

@@ -132,6 +132,44 @@ public sealed class SettingsFocusTests
         Assert.False(Ring(game, "MainMenu").Shown && game.Find("MainMenu").FindDeep("FocusRing")!.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void In_the_story_Start_pauses_the_pad_reaches_the_settings_and_East_steps_back_out_one_view_at_a_time()
+    {
+        var game = AtMenu();
+        game.Click("PlayButton");
+        game.StepUntil(() => game.Find("PauseButton").ActiveInHierarchy && Pawstead.Game.Story.ObjectivesManager.instance!.doggy is { ActiveInHierarchy: true }, maxSeconds: 20);
+        game.StepUntil(() => !game.Find("PlayFader").ActiveInHierarchy);
+        var controls = game.Find("MobileControls").RequireComponent<Pawstead.Animals.Controls.DesktopControls>();
+        var pause = game.Find("PausePanel");
+        Tap(game, PadButton.Start);
+        Assert.True(pause.ActiveInHierarchy);
+        var paused = Ring(game, "PausePanel");
+        Assert.Equal("ResumeButton", paused.Current?.Name);
+
+        // The stick moves the ring, not the dog under the panel.
+        game.Input.Tilt(PadAxis.LeftX, -1f);
+        game.Step(20);
+        game.Input.Tilt(PadAxis.LeftX, 0f);
+        game.Step(5);
+        Assert.False(controls.Enabled);
+        Assert.Equal("SettingsButton", paused.Current?.Name);
+
+        Tap(game, PadButton.South);
+        var screen = game.Find("SettingsScreen");
+        Assert.True(screen.ActiveInHierarchy);
+        Tap(game, PadButton.RightShoulder);
+        Assert.True(game.Find("GraphicsPage").ActiveInHierarchy);
+        Tap(game, PadButton.East);
+        Assert.False(screen.ActiveInHierarchy);
+        Assert.True(pause.ActiveInHierarchy);
+        Tap(game, PadButton.East);
+        Assert.False(pause.ActiveInHierarchy);
+
+        // Playing again, the keys and the pad drive the dog.
+        game.Step();
+        Assert.True(controls.Enabled);
+    }
+
     private static FocusRing Ring(GameDriver game, string view) => game.Find(view).RequireComponent<FocusRing>();
 
     private static string Label(SceneObject button) => button.FindDeep("Label")!.RequireComponent<Text>().Content;

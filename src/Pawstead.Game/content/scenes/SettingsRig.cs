@@ -57,6 +57,7 @@ public static class SettingsRig
         LayoutEditorBuilder.Build(scene, layout, parts.Screen.SceneObject, parts.LayoutButton);
         // The keys and a pad reach the settings through the menu and the pause panel the way they move inside them.
         FocusRingBuilder.Add(ui.MainMenu, ui.MainMenu, ui.PlayButton);
+        var pausedFocus = FocusRingBuilder.Add(ui.PausePanel, ui.PausePanel, ui.ResumeButton);
         ui.SettingsButton.OnClick.AddListener(parts.Screen.Open);
         ui.PauseSettingsButton.OnClick.AddListener(parts.Screen.Open);
         ui.ControlsHelp.SceneObject.AddComponent<ControlsHelp>(h => h.text = ui.ControlsHelp);
@@ -65,6 +66,8 @@ public static class SettingsRig
             a.controls = controls;
             a.pauseButton = controls.pauseButton;
             a.pausedView = ui.PausePanel;
+            a.resumeButton = ui.ResumeButton;
+            a.pausedFocus = pausedFocus;
         });
         return parts;
     }
