@@ -57,7 +57,7 @@ public sealed class FocusRing : Behaviour
     }
 
     /// <summary>The control the ring stands on.</summary>
-    public Graphic? Current => Usable(_current) ? _current : null;
+    public Graphic? Current => Resolve();
 
     /// <summary>True while the ring shows.</summary>
     public bool Shown => _shown;
@@ -395,6 +395,21 @@ public sealed class FocusRing : Behaviour
         _ => false,
     };
 
+    // A slider's handle stands out of its track: the ring goes round both.
+    private static RectF Bounds(Graphic control)
+    {
+        var r = control.RectTransform.ScreenRect;
+        if (control is Slider { HandleRect: { } handle })
+        {
+            var h = handle.ScreenRect;
+            var min = Vector2.Min(r.Min, h.Min);
+            var max = Vector2.Max(r.Max, h.Max);
+            r = new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        }
+
+        return r;
+    }
+
     private void Place(Graphic? control)
     {
         if (ring is null)
@@ -412,7 +427,7 @@ public sealed class FocusRing : Behaviour
             return;
         }
 
-        var r = control.RectTransform.ScreenRect.Scaled(1f / canvas.ScaleFactor);
+        var r = Bounds(control).Scaled(1f / canvas.ScaleFactor);
         var size = new Vector2(r.Width, r.Height) + new Vector2(2f * margin);
         ring.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(r.X - margin, r.Y - margin), size);
         // Every layer of the ring is a rounded outline as round as the control under it.

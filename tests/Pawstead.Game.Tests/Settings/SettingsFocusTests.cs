@@ -170,6 +170,28 @@ public sealed class SettingsFocusTests
         Assert.True(controls.Enabled);
     }
 
+    [Fact]
+    public void A_pad_answers_the_first_run_questions_starting_from_the_answer_that_shares_nothing()
+    {
+        var game = GameDriver.Start(new MemoryPreferenceStore(), firstRun: true);
+        game.StepUntil(() => game.Find("ConsentPopup").ActiveInHierarchy, maxSeconds: 20);
+        Assert.Equal("RejectButton", Ring(game, "ConsentPopup").Current?.Name);
+        Tap(game, PadButton.South);
+        Assert.Equal(0, game.Prefs.GetInt(AdsManager.ConsentKey, -1));
+
+        game.StepUntil(() => game.SceneName == "MainMenu" && game.Find("QualityDialog").ActiveInHierarchy, maxSeconds: 60);
+        Tap(game, PadButton.DpadUp);
+        Tap(game, PadButton.DpadUp);
+        Tap(game, PadButton.DpadRight);
+        Assert.Equal("HighQuality", Ring(game, "QualityDialog").Current?.Name);
+        Tap(game, PadButton.South);
+        Assert.Equal(4, game.Prefs.GetInt("qualityLevel"));
+        Tap(game, PadButton.DpadDown);
+        Tap(game, PadButton.South);
+        Assert.False(game.Find("QualityDialog").ActiveInHierarchy);
+        Assert.True(game.Find("MainMenu").ActiveInHierarchy);
+    }
+
     private static FocusRing Ring(GameDriver game, string view) => game.Find(view).RequireComponent<FocusRing>();
 
     private static string Label(SceneObject button) => button.FindDeep("Label")!.RequireComponent<Text>().Content;

@@ -41,8 +41,12 @@ public static class BootScene
             m.nextSceneName = nextSceneName;
         });
         manager.adsConsentPopup = popup;
-        UiKit.Button(card, "RejectButton", Texts.Reject, new Vector2(0.5f, 1f), new Vector2(-230f, -90f), new Vector2(400f, 110f), Palette.Stone, manager.RejectConsent);
+        var reject = UiKit.Button(card, "RejectButton", Texts.Reject, new Vector2(0.5f, 1f), new Vector2(-230f, -90f), new Vector2(400f, 110f), Palette.Stone, manager.RejectConsent);
         UiKit.Button(card, "AcceptButton", Texts.Accept, new Vector2(0.5f, 1f), new Vector2(230f, -90f), new Vector2(400f, 110f), Palette.Leaf, manager.AcceptConsent);
+
+        // The keys and a pad answer too. Their focus starts on the answer that shares nothing, so a press made
+        // without reading gives no consent.
+        FocusRingBuilder.Add(popup, card, reject);
 
         // Hidden until the gate decides the question has not been answered yet.
         popup.SetActive(false);

@@ -6,7 +6,7 @@ using Pawstead.Game.Content.Ui;
 
 namespace Pawstead.Game.Content.Scenes;
 
-/// <summary>The quality dialog of the first run: low, medium and high, each with its mark, and OK to close it.</summary>
+/// <summary>The quality dialog of the first run: low, medium and high, each with its mark, and OK to close it; the keys and the pad reach them too.</summary>
 public static class QualityDialogBuilder
 {
     public const int SortOrder = 52;
@@ -25,7 +25,8 @@ public static class QualityDialogBuilder
             buttons.Add(SettingsScreenBuilder.MarkedButton(card, name + "Quality", name, new Vector2(260f + (i * 240f), 24f), new Vector2(210f, 90f)));
         }
 
-        UiKit.Button(card, "QualityOkButton", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(300f, 100f), Palette.Leaf, () => dialog.SetActive(false));
+        var ok = UiKit.Button(card, "QualityOkButton", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(300f, 100f), Palette.Leaf, () => dialog.SetActive(false));
+        FocusRingBuilder.Add(dialog, card, ok);
         dialog.SetActive(false);
         return (dialog, buttons);
     }

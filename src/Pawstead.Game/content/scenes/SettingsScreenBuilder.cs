@@ -45,7 +45,8 @@ public static class SettingsScreenBuilder
         {
             float x = (i - 1.5f) * 330f;
             tabs.Add(UiKit.Button(card, names[i] + "Tab", names[i], Top, new Vector2(x, 160f), new Vector2(300f, 80f), Palette.Sky));
-            var mark = UiKit.Panel(card, names[i] + "Mark", Top, new Vector2(x, 212f), new Vector2(200f, 10f), Palette.Orange, 5f).SceneObject;
+            // Far enough under the tab to stay clear of the focus ring round it.
+            var mark = UiKit.Panel(card, names[i] + "Mark", Top, new Vector2(x, 221f), new Vector2(200f, 10f), Palette.Orange, 5f).SceneObject;
             mark.GetComponent<Image>()!.RaycastTarget = false;
             marks.Add(mark);
             pages.Add(UiKit.Group(card, names[i] + "Page", Top, new Vector2(0f, 240f + (PageSize.Y / 2f)), PageSize));

@@ -11,17 +11,17 @@ namespace Pawstead.Game.Content.Ui;
 /// </summary>
 public static class FocusRingBuilder
 {
-    private const float Margin = 14f;
+    private const float Margin = 10f;
 
     /// <summary>Adds the ring to <paramref name="canvas"/> (as its last child, drawn over the rest) for the controls under <paramref name="root"/>.</summary>
     public static FocusRing Add(SceneObject canvas, SceneObject root, Graphic? home, Func<bool>? holdKeys = null)
     {
         var ring = canvas.CreateChild("FocusRing");
         var rt = ring.AddComponent<RectTransform>();
-        Outline(ring, 8f, Palette.Cocoa);
+        Outline(ring, 6f, Palette.Cocoa);
         var core = ring.CreateChild("Core");
         core.AddComponent<RectTransform>(r => r.Stretch(Margin * 0.5f));
-        Outline(core, 5f, Palette.Gold);
+        Outline(core, 4f, Palette.Gold);
         ring.SetActive(false);
         return canvas.AddComponent<FocusRing>(f =>
         {
