@@ -58,6 +58,9 @@ public sealed class ArenaManager : Behaviour
     public int hurdleNum;
     public int hurdleCount;
     public Text? timerDisplay;
+
+    /// <summary>The timer's backing, shown and hidden with it.</summary>
+    public SceneObject? timerPanel;
     public Text? hurdleDisplay;
 
     /// <summary>Says what the camera tour is about while new hurdles are shown.</summary>
@@ -99,6 +102,7 @@ public sealed class ArenaManager : Behaviour
     public void ActiveTime()
     {
         hurdleDisplay?.SceneObject.SetActive(true);
+        timerPanel?.SetActive(true);
         timerDisplay?.SceneObject.SetActive(true);
     }
 
@@ -131,6 +135,7 @@ public sealed class ArenaManager : Behaviour
         }
 
         timerDisplay?.SceneObject.SetActive(false);
+        timerPanel?.SetActive(false);
         StartRoutine(EnableCompletePanel());
         if (hurdleDisplay is not null)
         {

@@ -55,6 +55,7 @@ public sealed class ArenaRunTests(ITestOutputHelper output)
         Assert.Equal(0, arena.hurdleCount);
         Assert.Equal("Remaining Hurdles : 0", Text(game, "HurdleDisplay"));
         Assert.False(game.Find("TimerDisplay").ActiveInHierarchy);
+        Assert.False(game.Find("TimerPanel").ActiveInHierarchy);
         float expected = storedBest is { } stored && stored < arena.timer ? stored : arena.timer;
         Assert.Equal(expected, game.Prefs.GetFloat("bestTime"));
         Assert.Equal($"{ArenaManager.Rounded(arena.timer)} Seconds", Text(game, "CurrentTime"));

@@ -192,6 +192,26 @@ public sealed class SettingsFocusTests
         Assert.True(game.Find("MainMenu").ActiveInHierarchy);
     }
 
+    [Fact]
+    public void At_the_end_of_an_arena_run_the_pad_runs_it_again_or_goes_home()
+    {
+        var game = GameDriver.Start(Pawstead.Game.Tests.Arena.ArenaSaves.AllUnlocked(), startScene: "Arena");
+        game.StepUntil(() => Pawstead.Game.Arena.ArenaManager.LiveIn(game.Engine) is { IsRunMode: true }, maxSeconds: 30);
+        var first = Pawstead.Game.Arena.ArenaManager.instance;
+        game.Find("CompletePanel").SetActive(true);
+        game.Step();
+        Assert.Equal("ReplayButton", Ring(game, "CompletePanel").Current?.Name);
+        Tap(game, PadButton.South);
+        game.StepUntil(() => Pawstead.Game.Arena.ArenaManager.LiveIn(game.Engine) is { } again && again != first, maxSeconds: 30);
+
+        game.Find("CompletePanel").SetActive(true);
+        game.Step();
+        Tap(game, Key.Left);
+        Tap(game, Key.Left);
+        Tap(game, Key.Enter);
+        game.StepUntil(() => game.SceneName == "MainMenu", maxSeconds: 30);
+    }
+
     private static FocusRing Ring(GameDriver game, string view) => game.Find(view).RequireComponent<FocusRing>();
 
     private static string Label(SceneObject button) => button.FindDeep("Label")!.RequireComponent<Text>().Content;

@@ -37,6 +37,9 @@ public static class ArenaScene
     private static readonly Vector2 TimerAt = new(0f, 70f);
     private static readonly Vector2 TimerSize = new(400f, 110f);
 
+    /// <summary>The timer's backing: as high as its place, wide enough for a three-figure time.</summary>
+    private static readonly Vector2 TimerPanelSize = new(260f, TimerSize.Y);
+
     /// <summary>The gap kept between the timer and the pointer's arrow at the top of the screen.</summary>
     private const float PointerGap = 12f;
 
@@ -84,10 +87,13 @@ public static class ArenaScene
         scene.CreateObject("ControlsApplier").AddComponent<Settings.ControlsApplier>(a => a.controls = rig.Controls.RequireComponent<Animals.Controls.DesktopControls>());
 
         var hud = UiKit.Canvas(scene, "ArenaHud", sortOrder: 20);
-        var timer = UiKit.Label(hud, "TimerDisplay", "0", Top, TimerAt, TimerSize, 84f, Palette.White, bold: true);
+        // White figures on a dark backing, so the clock reads over the chequered banner of the start arch too.
+        var timerPanel = UiKit.Panel(hud, "TimerPanel", Top, TimerAt, TimerPanelSize, Palette.Dim, TimerPanelSize.Y * 0.5f);
+        timerPanel.RaycastTarget = false;
+        var timer = UiKit.Label(timerPanel.SceneObject, "TimerDisplay", "0", Centre, Vector2.Zero, TimerPanelSize, 84f, Palette.White, bold: true);
         timer.Shadow = true;
         timer.RaycastTarget = false;
-        timer.SceneObject.SetActive(false);
+        timerPanel.SceneObject.SetActive(false);
         int count = ArenaPlan.Course.Count;
         var remaining = UiKit.Label(hud, "HurdleDisplay", ArenaManager.RemainingText + count.ToString(System.Globalization.CultureInfo.InvariantCulture), TopLeft, new Vector2(300f, 60f), new Vector2(560f, 70f), 40f, Palette.White, TextAlign.Left, bold: true);
         remaining.Shadow = true;
@@ -108,6 +114,7 @@ public static class ArenaScene
         var best = UiKit.Label(card, "BestTime", "", Top, new Vector2(200f, 260f), new Vector2(360f, 80f), 54f, Palette.Orange, bold: true);
         var home = UiKit.Button(card, "ArenaHomeButton", "Home", Bottom, new Vector2(-200f, -90f), new Vector2(320f, 110f), Palette.Stone);
         var replay = UiKit.Button(card, "ReplayButton", "Run again", Bottom, new Vector2(200f, -90f), new Vector2(320f, 110f), Palette.Leaf);
+        FocusRingBuilder.Add(panel, card, replay);
         panel.SetActive(false);
 
         var fadeOut = Fade(scene, "FadeOut", 0f, 0.5f, 1f);
@@ -134,6 +141,7 @@ public static class ArenaScene
             m.particles = [confetti];
             m.hurdleCount = count;
             m.timerDisplay = timer;
+            m.timerPanel = timerPanel.SceneObject;
             m.hurdleDisplay = remaining;
             m.revealCaption = caption;
             m.currentTime = current;
