@@ -10,14 +10,28 @@ internal static class ChildRun
 
     public static string Beside(string dll) => Path.Combine(AppContext.BaseDirectory, dll);
 
-    /// <summary>The game as it ships (ahead-of-time compiled), published beside the bench by its Release build.</summary>
-    public static string GameDll => File.Exists(Beside("game/Pawstead.dll")) ? "game/Pawstead.dll" : "Pawstead.dll";
+    /// <summary>
+    /// The game as it ships: the native executable the Release build publishes beside the bench (or, from a
+    /// publish that left the game as assemblies, its main one), else the JIT-compiled game of this build.
+    /// </summary>
+    public static string GameDll =>
+        File.Exists(Beside("game/Pawstead.dll")) ? "game/Pawstead.dll"
+        : File.Exists(Beside("game/Pawstead")) ? "game/Pawstead"
+        : "Pawstead.dll";
 
-    /// <summary>Runs <c>dotnet dll args…</c>, fails on a non-zero exit, returns its standard output.</summary>
+    /// <summary>The command that starts <paramref name="program"/> of this folder: <c>dotnet</c> and an assembly, or a native program itself.</summary>
+    public static string[] Launch(string program) =>
+        program.EndsWith(".dll", StringComparison.Ordinal) ? [Dotnet, Beside(program)] : [Beside(program)];
+
+    /// <summary>Runs <c>dotnet dll args…</c> (or a native program of this folder), fails on a non-zero exit, returns its standard output.</summary>
     public static string Run(string dll, params string[] args) => RunFor(TimeSpan.FromMinutes(2), dll, args);
 
     /// <summary>As <see cref="Run"/>, giving the child up to <paramref name="limit"/>.</summary>
-    public static string RunFor(TimeSpan limit, string dll, params string[] args) => RunCommand(limit, Dotnet, [Beside(dll), .. args]);
+    public static string RunFor(TimeSpan limit, string dll, params string[] args)
+    {
+        string[] launch = Launch(dll);
+        return RunCommand(limit, launch[0], [.. launch[1..], .. args]);
+    }
 
     /// <summary>Runs <paramref name="program"/> with <paramref name="args"/> as <see cref="RunFor"/> does.</summary>
     public static string RunCommand(TimeSpan limit, string program, IReadOnlyList<string> args)

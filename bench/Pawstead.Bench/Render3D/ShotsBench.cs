@@ -56,7 +56,7 @@ internal static class ShotsBench
         try
         {
             File.WriteAllText(Path.Combine(data, "prefs.json"), save);
-            string[] game = [ChildRun.Beside(ChildRun.GameDll), .. args, "--quality", "4", "--window", "1280x720", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--fixed-dt", "0.016666", "--seed", "1", "--no-vsync", "--mute", "--data-dir", data, "--screenshot", path];
+            string[] game = [.. ChildRun.Launch(ChildRun.GameDll), .. args, "--quality", "4", "--window", "1280x720", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--fixed-dt", "0.016666", "--seed", "1", "--no-vsync", "--mute", "--data-dir", data, "--screenshot", path];
 
             // Each window on a display of its own: a window opening over another one on the same display moves
             // the pointer within it and takes its focus, which the mouse look and the pause on focus loss see.
@@ -64,7 +64,7 @@ internal static class ShotsBench
             {
                 try
                 {
-                    ChildRun.RunCommand(TimeSpan.FromMinutes(8), "xvfb-run", ["-a", "-s", "-screen 0 1920x1080x24", ChildRun.Dotnet, .. game]);
+                    ChildRun.RunCommand(TimeSpan.FromMinutes(8), "xvfb-run", ["-a", "-s", "-screen 0 1920x1080x24", .. game]);
                     return;
                 }
                 catch (InvalidOperationException) when (attempt < 3)

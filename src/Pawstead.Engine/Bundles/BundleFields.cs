@@ -59,17 +59,17 @@ public readonly struct BundleFields
     public const int MaxText = 200;
 
     /// <summary>A value for writing a field from C#.</summary>
-    public static JsonElement Of(float value) => JsonSerializer.SerializeToElement(value);
+    public static JsonElement Of(float value) => JsonSerializer.SerializeToElement(value, BundleJsonContext.Default.Single);
 
-    public static JsonElement Of(int value) => JsonSerializer.SerializeToElement(value);
+    public static JsonElement Of(int value) => JsonSerializer.SerializeToElement(value, BundleJsonContext.Default.Int32);
 
-    public static JsonElement Of(bool value) => JsonSerializer.SerializeToElement(value);
+    public static JsonElement Of(bool value) => JsonSerializer.SerializeToElement(value, BundleJsonContext.Default.Boolean);
 
-    public static JsonElement Of(string value) => JsonSerializer.SerializeToElement(value);
+    public static JsonElement Of(string value) => JsonSerializer.SerializeToElement(value, BundleJsonContext.Default.String);
 
-    public static JsonElement Of(Vector3 value) => JsonSerializer.SerializeToElement(new[] { value.X, value.Y, value.Z });
+    public static JsonElement Of(Vector3 value) => JsonSerializer.SerializeToElement(new[] { value.X, value.Y, value.Z }, BundleJsonContext.Default.SingleArray);
 
-    public static JsonElement Of(Color4 value) => JsonSerializer.SerializeToElement(new[] { value.R, value.G, value.B, value.A });
+    public static JsonElement Of(Color4 value) => JsonSerializer.SerializeToElement(new[] { value.R, value.G, value.B, value.A }, BundleJsonContext.Default.SingleArray);
 
     private static bool IsNumber(JsonElement value) =>
         value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float f) && float.IsFinite(f);

@@ -81,7 +81,7 @@ public static class BundleReader
             return null;
         }
 
-        var manifest = JsonSerializer.Deserialize<BundleManifest>(ReadCapped(manifestEntry, limits, ref expanded), BundleJson.Options);
+        var manifest = JsonSerializer.Deserialize(ReadCapped(manifestEntry, limits, ref expanded), BundleJson.Manifest);
         if (ManifestFault(manifest, files, limits) is { } bad)
         {
             reason = "its manifest " + bad;
@@ -91,7 +91,7 @@ public static class BundleReader
         var nodes = new Dictionary<string, BundleNode>(StringComparer.Ordinal);
         foreach (var entry in manifest!.Entries)
         {
-            var node = JsonSerializer.Deserialize<BundleNode>(ReadCapped(files[entry.File], limits, ref expanded), BundleJson.Options);
+            var node = JsonSerializer.Deserialize(ReadCapped(files[entry.File], limits, ref expanded), BundleJson.Node);
             string? invalid = node is null ? "it is empty" : vocabulary.Validate(node);
             if (invalid is not null)
             {

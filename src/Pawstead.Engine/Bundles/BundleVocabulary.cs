@@ -102,7 +102,7 @@ public sealed class BundleVocabulary
     private Mesh MeshFor(BundleMesh mesh)
     {
         // Copies of one template share their meshes, which nothing edits once built.
-        string key = mesh.Builder + JsonSerializer.Serialize(mesh.Parameters);
+        string key = mesh.Builder + JsonSerializer.Serialize(mesh.Parameters, BundleJson.Parameters);
         if (!_built.TryGetValue(key, out var built))
         {
             built = _meshes[mesh.Builder].Build(new BundleFields(mesh.Parameters));

@@ -17,10 +17,10 @@ public static class BundleWriter
 
         var manifest = new BundleManifest(BundleManifest.CurrentFormat, name, kind, manifestEntries);
         using var archive = new ZipArchive(output, ZipArchiveMode.Create, leaveOpen: true);
-        Add(archive, BundleManifest.FileName, JsonSerializer.SerializeToUtf8Bytes(manifest, BundleJson.Options));
+        Add(archive, BundleManifest.FileName, JsonSerializer.SerializeToUtf8Bytes(manifest, BundleJson.Manifest));
         for (int i = 0; i < entries.Count; i++)
         {
-            Add(archive, manifestEntries[i].File, JsonSerializer.SerializeToUtf8Bytes(entries[i].Node, BundleJson.Options));
+            Add(archive, manifestEntries[i].File, JsonSerializer.SerializeToUtf8Bytes(entries[i].Node, BundleJson.Node));
         }
     }
 

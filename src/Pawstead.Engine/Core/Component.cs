@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Pawstead.Engine.Physics;
 
 namespace Pawstead.Engine.Core;
@@ -7,8 +8,16 @@ namespace Pawstead.Engine.Core;
 /// builders; its hooks are called by the engine while the object is active in the hierarchy and the
 /// component is enabled, and only when the component's type overrides them.
 /// </summary>
+/// <remarks>
+/// Hooks, animation events and delayed calls find their methods by name on the component's own type, so every
+/// component type keeps its methods' metadata in a trimmed, ahead-of-time compiled build.
+/// </remarks>
+[DynamicallyAccessedMembers(Component.FoundByName)]
 public abstract class Component
 {
+    /// <summary>What the engine looks up by name on a component's type.</summary>
+    internal const DynamicallyAccessedMemberTypes FoundByName = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
     private SceneObject? _sceneObject;
 

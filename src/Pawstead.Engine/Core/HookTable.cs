@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Pawstead.Engine.Core;
@@ -24,7 +25,7 @@ internal sealed class HookTable
 
     private readonly Dictionary<Type, Hooks> _byType = [];
 
-    public Hooks For(Type type)
+    public Hooks For([DynamicallyAccessedMembers(Component.FoundByName)] Type type)
     {
         if (_byType.TryGetValue(type, out var hooks))
         {

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Pawstead.Engine.Bundles;
 using Pawstead.Engine.Platform;
 
@@ -16,14 +15,6 @@ public sealed record ContentCatalog
 
     /// <summary>The content server the game starts with: the tools' server on loopback.</summary>
     public const string DefaultServer = "http://127.0.0.1:5880/";
-
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        WriteIndented = true,
-    };
 
     public string Server { get; init; } = DefaultServer;
 
@@ -47,7 +38,7 @@ public sealed record ContentCatalog
 
         try
         {
-            var catalog = JsonSerializer.Deserialize<ContentCatalog>(File.ReadAllText(path), Json);
+            var catalog = JsonSerializer.Deserialize(File.ReadAllText(path), ContentCatalogJson.Default.ContentCatalog);
             warning = catalog?.Fault();
             return warning is null ? catalog! : new ContentCatalog();
         }
@@ -90,7 +81,7 @@ public sealed record ContentCatalog
         return new Uri(root, Uri.EscapeDataString(bundle.File)).AbsoluteUri;
     }
 
-    public string ToJson() => JsonSerializer.Serialize(this, Json);
+    public string ToJson() => JsonSerializer.Serialize(this, ContentCatalogJson.Default.ContentCatalog);
 }
 
 /// <summary>One bundle of the catalog: a label, its file on the server, and the templates to copy out of it.</summary>
