@@ -159,19 +159,20 @@ internal static class DesktopApp
 
     private static int RunGame(LaunchSettings settings, DataFolders folders, PreferenceStore prefs, Log log)
     {
-        if (!settings.Headless && DisplayCheck.Problem() is { } problem)
+        nint display = 0;
+        if (!settings.Headless && DisplayCheck.Problem(out display) is { } problem)
         {
             log.Error("No window: " + problem + ".");
             Console.Error.WriteLine("pawstead: " + problem);
             return ExitFailure;
         }
 
-        // The game's sounds are made and the game is put together on worker threads while the window opens
-        // and the fonts load: the game touches no window until its first frame is drawn.
+        // The game is put together on a worker thread while the window opens and the fonts load: the game
+        // touches no window until its first frame is drawn. Its sounds, which no first frame plays, are made
+        // on workers once the window is open, so that they do not take the processors opening it needs.
         var phase = System.Diagnostics.Stopwatch.StartNew();
-        PawsteadGame.BeginMakingSounds();
         var warmUp = settings.Headless ? Task.CompletedTask : StartupWarmUp.Start(log);
-        using IFrontEnd frontEnd = settings.Headless ? new HeadlessFrontEnd(settings) : new WindowFrontEnd(settings, folders, prefs, log);
+        using IFrontEnd frontEnd = settings.Headless ? new HeadlessFrontEnd(settings) : new WindowFrontEnd(settings, folders, prefs, log, display);
         var bot = settings.Demo ? new StoryBot(frontEnd.Input, line => Report(log, line)) : null;
         var building = Task.Run(() => CreateEngine(settings, folders, prefs, log, frontEnd, bot));
         try
@@ -186,6 +187,7 @@ internal static class DesktopApp
         }
 
         double windowMs = phase.Elapsed.TotalMilliseconds;
+        PawsteadGame.BeginMakingSounds();
         warmUp.Wait();
         GameEngine engine;
         try

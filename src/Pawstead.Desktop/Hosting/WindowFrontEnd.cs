@@ -37,6 +37,7 @@ internal sealed class WindowFrontEnd : IFrontEnd
     private readonly Toast _toast = new();
     private readonly FpsOverlay _fps = new();
     private readonly WindowSettings _window;
+    private readonly Task<PreparedFonts?> _preparedFonts;
     private FontSet? _fonts;
     private UiRenderer? _ui;
     private Rendering3D.WorldRenderer? _world;
@@ -44,8 +45,10 @@ internal sealed class WindowFrontEnd : IFrontEnd
     private bool _screenshotRequested;
     private int _monitor = -1;
 
-    public WindowFrontEnd(LaunchSettings settings, DataFolders folders, PreferenceStore prefs, Log log)
+    /// <summary><paramref name="display"/>: the connection the display check made to the X server (or 0), which the input takes over.</summary>
+    public WindowFrontEnd(LaunchSettings settings, DataFolders folders, PreferenceStore prefs, Log log, nint display)
     {
+        Input = new RaylibInputSource(display);
         _settings = settings;
         _window = new WindowSettings(settings, prefs, log);
         _folders = folders;
@@ -53,12 +56,13 @@ internal sealed class WindowFrontEnd : IFrontEnd
         RaylibLogBridge.Install(log);
         _platform = new DesktopPlatformHost(log);
 
-        // Probing the sound device takes as long as opening the window on some machines; the two are
-        // independent, so the device is opened on a worker meanwhile.
+        // Probing the sound device takes as long as opening the window on some machines, and rasterising the
+        // fonts a good part of it; neither needs the window, so both are done on workers meanwhile.
         _audio = Task.Run(() => DeviceAudioBackend.Open(log));
+        _preparedFonts = FontSet.Prepare();
     }
 
-    public IInputSource? Input { get; } = new RaylibInputSource();
+    public IInputSource? Input { get; }
 
     public IAudioBackend Audio => _audio.GetAwaiter().GetResult();
 
@@ -90,7 +94,7 @@ internal sealed class WindowFrontEnd : IFrontEnd
         Raylib.SetExitKey(KeyboardKey.Null);
         _window.AfterOpen();
 
-        _fonts = FontSet.Load(_log);
+        _fonts = FontSet.Load(_preparedFonts, _log);
         _world = new Rendering3D.WorldRenderer { QualityOverride = _settings.Quality };
         _ui = new UiRenderer(new ImagePainter(new IconPainter(_log)), new TextPainter(_fonts));
     }

@@ -22,8 +22,9 @@ internal sealed class RaylibInputSource : IInputSource
     private readonly bool[] _queuedPresses = new bool[(int)Key.Count];
     private PressLatch _mouseLatch;
 
-    public RaylibInputSource()
-        : this(new RaylibRawInput())
+    /// <summary>The window's input; <paramref name="display"/> is an open connection to its X server (or 0), which this takes over.</summary>
+    public RaylibInputSource(nint display)
+        : this(new RaylibRawInput(display))
     {
     }
 

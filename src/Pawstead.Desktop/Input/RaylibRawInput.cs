@@ -6,8 +6,14 @@ namespace Pawstead.Desktop.Input;
 /// <summary>The window's input from raylib, with the left button's presses and releases from the X server where there is one.</summary>
 internal sealed class RaylibRawInput : IRawInput, IDisposable
 {
-    private readonly X11RawButtons? _x11 = X11RawButtons.Open();
+    private readonly X11RawButtons? _x11;
     private bool _primaryDown;
+
+    /// <summary>Takes over <paramref name="display"/>, an open connection to the window's X server (or 0), to hear the left button on.</summary>
+    public RaylibRawInput(nint display)
+    {
+        _x11 = X11RawButtons.ListenOn(display);
+    }
 
     public Vector2 PixelScale
     {

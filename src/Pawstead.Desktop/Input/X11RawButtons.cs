@@ -31,22 +31,19 @@ internal sealed unsafe class X11RawButtons : IDisposable
         _opcode = opcode;
     }
 
-    /// <summary>Listens on the display the window is on; null where there is no X server or it lacks XInput 2.</summary>
-    public static X11RawButtons? Open()
+    /// <summary>
+    /// Listens on <paramref name="display"/>, an open connection to the X server the window is on, which it then
+    /// owns; null (the connection closed) where the server lacks XInput 2, or where there is no connection.
+    /// </summary>
+    public static X11RawButtons? ListenOn(nint display)
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (display == 0)
         {
             return null;
         }
 
         try
         {
-            nint display = XOpenDisplay(null);
-            if (display == 0)
-            {
-                return null;
-            }
-
             int major = 2;
             int minor = 2;
             if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
@@ -66,10 +63,12 @@ internal sealed unsafe class X11RawButtons : IDisposable
         }
         catch (DllNotFoundException)
         {
+            XCloseDisplay(display);
             return null;
         }
         catch (EntryPointNotFoundException)
         {
+            XCloseDisplay(display);
             return null;
         }
     }
@@ -134,9 +133,6 @@ internal sealed unsafe class X11RawButtons : IDisposable
         public int Length;
         public byte* Bits;
     }
-
-    [DllImport("libX11.so.6")]
-    private static extern nint XOpenDisplay(byte* name);
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(nint display);

@@ -33,19 +33,29 @@ internal sealed class FontSet : IDisposable
     /// <summary>Latin-1 plus the few symbols the game's texts use.</summary>
     public static int[] Codepoints { get; } = BuildCodepoints();
 
-    /// <summary>Loads the fonts; needs the window to be open.</summary>
-    public static FontSet Load(Log log)
+    /// <summary>
+    /// Finds the fonts and rasterises both sizes of both faces, each on a worker; needs no window, so it runs
+    /// while the window opens. <see cref="Load"/> finishes the job.
+    /// </summary>
+    public static Task<PreparedFonts?> Prepare() => Task.Run(() =>
+        FontLocator.Find() is var (regular, bold)
+            ? new PreparedFonts(regular, bold, PreparedFace.Start(regular), bold is null ? null : PreparedFace.Start(bold))
+            : null);
+
+    /// <summary>Loads the fonts <see cref="Prepare"/> rasterised; needs the window to be open.</summary>
+    public static FontSet Load(Task<PreparedFonts?> prepared, Log log)
     {
-        var found = FontLocator.Find();
-        if (found is { } files)
+        if (prepared.GetAwaiter().GetResult() is { } found)
         {
-            var regular = LoadFile(files.Regular, log);
+            var regular = Upload(found.Regular, found.RegularPath, log);
             if (regular is not null)
             {
-                var bold = files.Bold is null ? null : LoadFile(files.Bold, log);
-                log.Info($"Fonts: {files.Regular}{(bold is null ? " (bold drawn twice)" : ", " + files.Bold)}.");
+                var bold = found.Bold is null ? null : Upload(found.Bold, found.BoldPath!, log);
+                log.Info($"Fonts: {found.RegularPath}{(bold is null ? " (bold drawn twice)" : ", " + found.BoldPath)}.");
                 return new FontSet(regular, bold);
             }
+
+            found.Bold?.Discard();
         }
 
         log.Warning("Fonts: no TrueType font found; using raylib's built-in font.");
@@ -67,25 +77,39 @@ internal sealed class FontSet : IDisposable
         }
     }
 
-    private static GlyphFont? LoadFile(string path, Log log)
+    private static GlyphFont? Upload(PreparedFace face, string path, Log log)
     {
-        var font = Raylib.LoadFontEx(path, AtlasSize, Codepoints, Codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        var large = face.Large.GetAwaiter().GetResult();
+        var smallAtlas = face.Small.GetAwaiter().GetResult();
+        var font = large?.Upload() ?? default;
+        if (!Usable(font))
         {
+            if (large is not null)
+            {
+                Raylib.UnloadFont(font);
+            }
+
+            smallAtlas?.Discard();
             log.Warning($"Fonts: could not load {path}.");
             return null;
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        var small = Raylib.LoadFontEx(path, SmallAtlasSize, Codepoints, Codepoints.Length);
-        bool smallLoaded = Raylib.IsFontValid(small) && small.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+        var small = smallAtlas?.Upload() ?? default;
+        bool smallLoaded = Usable(small);
         if (smallLoaded)
         {
             Raylib.SetTextureFilter(small.Texture, TextureFilter.Bilinear);
         }
+        else if (smallAtlas is not null)
+        {
+            Raylib.UnloadFont(small);
+        }
 
         return new GlyphFont(font, ownsFont: true, spacingPerPixel: 0f) { Small = smallLoaded ? small : null };
     }
+
+    private static bool Usable(Font font) => Raylib.IsFontValid(font) && font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
 
     private static int[] BuildCodepoints()
     {
