@@ -83,6 +83,24 @@ public sealed class BundleReaderTests : IDisposable
         Assert.Null(bundle.LoadTemplate("Missing"));
     }
 
+    [Fact]
+    public void An_object_file_that_leaves_members_out_gets_their_defaults()
+    {
+        string path = Path.Combine(_folder, "plain.zip");
+        Write(path, "plain");
+
+        var bundle = BundleReader.Read(path, BundleVocabulary.CreateStandard(), new BundleLimits(), out string why);
+
+        Assert.True(bundle is not null, why);
+        var engine = new GameEngine(new EngineOptions { Scenes = new Pawstead.Engine.Scenes.SceneTable().Add("s", _ => { }) });
+        engine.Scenes.LoadNow("s");
+        var copy = engine.Instantiate(bundle.LoadTemplate("T")!);
+        Assert.True(copy.Active);
+        Assert.Equal(Vector3.One, copy.Transform.LocalScale);
+        Assert.Equal(Quaternion.Identity, copy.Transform.LocalRotation);
+        Assert.True(copy.RequireComponent<MeshRenderer>().CastShadows);
+    }
+
     private static void Write(string path, string fault)
     {
         if (fault == "garbage")

@@ -7,7 +7,8 @@ namespace Pawstead.Game.Content.Packs;
 /// <summary>
 /// The one configured list of content bundles: the server they come from, the cache version, the bundles
 /// whose templates decorate the story world and the bundles of scenes on the Extras screen. It is read from
-/// <c>content.json</c> beside the executable; <c>--content-url</c> puts another server in its place.
+/// <c>content.json</c> beside the executable; <c>--content-url</c> puts another server in its place. Its
+/// members are settable so that the compile-time reader leaves those a file omits at their defaults.
 /// </summary>
 public sealed record ContentCatalog
 {
@@ -16,13 +17,13 @@ public sealed record ContentCatalog
     /// <summary>The content server the game starts with: the tools' server on loopback.</summary>
     public const string DefaultServer = "http://127.0.0.1:5880/";
 
-    public string Server { get; init; } = DefaultServer;
+    public string Server { get; set; } = DefaultServer;
 
-    public int Version { get; init; } = 5;
+    public int Version { get; set; } = 5;
 
-    public IReadOnlyList<CatalogBundle> Seasonal { get; init; } = [new(SeasonalPack.Name, SeasonalPack.FileName, SeasonalPack.TemplateNames)];
+    public IReadOnlyList<CatalogBundle> Seasonal { get; set; } = [new(SeasonalPack.Name, SeasonalPack.FileName, SeasonalPack.TemplateNames)];
 
-    public IReadOnlyList<CatalogBundle> Extras { get; init; } = [new(CoursesPack.Name, CoursesPack.FileName, [])];
+    public IReadOnlyList<CatalogBundle> Extras { get; set; } = [new(CoursesPack.Name, CoursesPack.FileName, [])];
 
     /// <summary>
     /// Reads the file; one that is missing gives the defaults, one that cannot be used gives the defaults
