@@ -49,6 +49,9 @@ internal sealed class ProbeScene
     /// <summary>Runs after the first frame has been drawn: what a scene changes once it has loaded.</summary>
     public Action? AfterFirstFrame { get; private set; }
 
+    /// <summary>Runs after the second frame has been drawn.</summary>
+    public Action? AfterSecondFrame { get; private set; }
+
     public void Build(Scene scene)
     {
         switch (_options.Scene)
@@ -95,7 +98,7 @@ internal sealed class ProbeScene
     {
         // Both far boxes sit in one 16-unit cell on one layer, so as static scenery they share a chunk.
         // As "instanced" both are one white mesh told apart by their tints, drawn in one instanced call.
-        bool isStatic = _options.Variant is "static" or "hidden";
+        bool isStatic = _options.Variant is "static" or "hidden" or "reshown";
         bool shared = _options.Variant == "instanced";
         // The game's own per-layer distances, as the play cameras carry them, decide how far the props reach.
         AddCamera(scene, new Vector3(0f, 2f, 0f), new Vector3(0f, 1.2f, 12f), 50f).SceneObject.AddComponent<DistanceDrawByLayer>(d => d.roomPropsDis = _options.CullDistance);
@@ -110,9 +113,14 @@ internal sealed class ProbeScene
             far.GetComponent<MeshRenderer>()!.Tint = Magenta.ToColor4();
         }
 
-        if (_options.Variant == "hidden")
+        if (_options.Variant is "hidden" or "reshown")
         {
             AfterFirstFrame = () => far.SetActive(false);
+        }
+
+        if (_options.Variant == "reshown")
+        {
+            AfterSecondFrame = () => far.SetActive(true);
         }
     }
 

@@ -10,6 +10,12 @@ using Raylib_cs;
 // host's UI pass would, saves the last frame as a PNG and prints one JSON line: the picture's size, where
 // the scene's named points and the square landed, and the renderer's counters.
 var options = ProbeOptions.Parse(args);
+if (options.Scene == "enclosure")
+{
+    EnclosureProbe.Run(options);
+    return;
+}
+
 var probe = new ProbeScene(options);
 var engine = new GameEngine(new EngineOptions
 {
@@ -45,6 +51,10 @@ for (int frame = 0; frame < options.Frames; frame++)
     if (frame == 0)
     {
         probe.AfterFirstFrame?.Invoke();
+    }
+    else if (frame == 1)
+    {
+        probe.AfterSecondFrame?.Invoke();
     }
 }
 

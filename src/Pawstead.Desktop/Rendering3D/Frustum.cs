@@ -37,7 +37,8 @@ internal readonly struct Frustum
     public bool Intersects(in Bounds box) =>
         Inside(_left, box) && Inside(_right, box) && Inside(_bottom, box) && Inside(_top, box) && Inside(_near, box) && Inside(_far, box);
 
-    private static bool Inside(Vector4 plane, in Bounds box)
+    /// <summary>False only when the box lies wholly on the negative side of the plane (normal xyz, offset w).</summary>
+    public static bool Inside(Vector4 plane, in Bounds box)
     {
         // The box corner furthest along the plane's normal decides.
         float x = plane.X >= 0f ? box.Max.X : box.Min.X;

@@ -109,7 +109,7 @@ internal sealed unsafe class PassRenderer
         for (int c = 0; c < chunks.Count; c++)
         {
             var chunk = chunks[c];
-            if (castersOnly && !chunk.CastShadows)
+            if ((castersOnly && !chunk.CastShadows) || chunk.TriangleCount == 0)
             {
                 continue;
             }
@@ -121,7 +121,7 @@ internal sealed unsafe class PassRenderer
             }
 
             var reach = chunk.ReachBounds;
-            if (ViewMath.DistanceToBox(cull.CameraPosition, reach.Min, reach.Max) > cull.Limit(chunk.Layer))
+            if (ViewMath.DistanceToBox(cull.CameraPosition, reach.Min, reach.Max) > cull.Limit(chunk.Layer) || cull.Enclosed(bounds))
             {
                 continue;
             }
@@ -154,7 +154,7 @@ internal sealed unsafe class PassRenderer
                 }
 
                 entry.Refresh();
-                if (cull.Reach(entry.Sphere) > cull.Limit(renderer.SceneObject.Layer) || !frustum.Intersects(entry.WorldBounds))
+                if (cull.Reach(entry.Sphere) > cull.Limit(renderer.SceneObject.Layer) || !frustum.Intersects(entry.WorldBounds) || cull.Enclosed(entry.WorldBounds))
                 {
                     continue;
                 }
@@ -313,7 +313,7 @@ internal sealed unsafe class PassRenderer
                 }
 
                 entry.Refresh();
-                if (cull.Reach(entry.Sphere) > cull.Limit(renderer.SceneObject.Layer) || !frustum.Intersects(entry.WorldBounds))
+                if (cull.Reach(entry.Sphere) > cull.Limit(renderer.SceneObject.Layer) || !frustum.Intersects(entry.WorldBounds) || cull.Enclosed(entry.WorldBounds))
                 {
                     batch.Hide(i);
                     continue;

@@ -9,11 +9,14 @@ namespace Pawstead.Desktop.Rendering3D;
 /// call. A renderer whose mesh spans several cells (a fence round the garden, flower beds all over it) is
 /// shared out by where its triangles lie, so each chunk stays small enough to be culled on its own. Each
 /// vertex remembers its object's bounding sphere so the layer's cull distance still drops objects one by one.
+/// A member that leaves the world keeps its run: the chunk is merged again without it, and with it again
+/// when it comes back.
 /// </summary>
 internal sealed class StaticChunk
 {
     private readonly List<ChunkRun> _runs = [];
     private readonly List<MeshRenderer> _members = [];
+    private readonly List<bool> _present = [];
     private readonly List<Vector4> _spheres = [];
 
     public StaticChunk(ChunkKey key)
@@ -28,7 +31,7 @@ internal sealed class StaticChunk
 
     public bool CastShadows => Key.CastShadows;
 
-    /// <summary>The renderers with triangles in this chunk, one run each.</summary>
+    /// <summary>The renderers with triangles in this chunk, one run each, whether in the world now or not.</summary>
     public IReadOnlyList<MeshRenderer> Members => _members;
 
     public GpuMesh Gpu { get; }
@@ -39,7 +42,7 @@ internal sealed class StaticChunk
     /// <summary>The box around the members' bounding spheres: nothing in the chunk is nearer than this box.</summary>
     public Bounds ReachBounds { get; private set; }
 
-    /// <summary>Each member's bounding sphere (centre, radius) as last merged.</summary>
+    /// <summary>Each present member's bounding sphere (centre, radius) as last merged.</summary>
     public IReadOnlyList<Vector4> Spheres => _spheres;
 
     public int VertexCount { get; private set; }
@@ -51,19 +54,19 @@ internal sealed class StaticChunk
     {
         _runs.Add(run);
         _members.Add(run.Renderer);
+        _present.Add(true);
     }
 
-    /// <summary>Drops the runs of renderers no longer in the world; true when any went.</summary>
-    public bool DropMissing(HashSet<MeshRenderer> inWorld, HashSet<MeshRenderer> dropped)
+    /// <summary>Notes which members are in the world now; true when that changed for any, so the chunk must be built again.</summary>
+    public bool Refresh(HashSet<MeshRenderer> inWorld)
     {
         bool changed = false;
-        for (int i = _runs.Count - 1; i >= 0; i--)
+        for (int i = 0; i < _runs.Count; i++)
         {
-            if (!inWorld.Contains(_runs[i].Renderer))
+            bool present = inWorld.Contains(_runs[i].Renderer);
+            if (present != _present[i])
             {
-                dropped.Add(_runs[i].Renderer);
-                _runs.RemoveAt(i);
-                _members.RemoveAt(i);
+                _present[i] = present;
                 changed = true;
             }
         }
@@ -82,6 +85,11 @@ internal sealed class StaticChunk
         int triangles = 0;
         for (int i = 0; i < _runs.Count; i++)
         {
+            if (!_present[i])
+            {
+                continue;
+            }
+
             var run = _runs[i];
             var renderer = run.Renderer;
             var mesh = renderer.Mesh!;

@@ -9,9 +9,9 @@ namespace Pawstead.Desktop.Rendering3D;
 /// is a square split in four while a part holds more than <see cref="ChunkBudget"/> triangles (down to
 /// <see cref="SmallestCell"/>), so the busy parts of the world (rooms full of furniture, a fence round the
 /// garden) come in small chunks that frustum culling can drop one by one, and the empty parts in a few large
-/// ones. A static renderer that later leaves the world (hidden or destroyed) is taken out of its chunks,
-/// which are merged again without it; from then on it is drawn like any moving renderer if it comes back.
-/// Statics that first appear after the load are drawn that way too: merging is for what the scene is built with.
+/// ones. A static renderer that later leaves the world (hidden or destroyed) stays a member of its chunks,
+/// which are merged again without it, and with it when it comes back. Statics that first appear after the
+/// load are drawn like moving renderers: merging is for what the scene is built with.
 /// </summary>
 internal sealed class StaticScenery
 {
@@ -20,9 +20,11 @@ internal sealed class StaticScenery
 
     public const float SmallestCell = 2f;
 
+    /// <summary>How far out from an enclosure's sides triangles count as standing on them.</summary>
+    private const float SideBand = 0.6f;
+
     private readonly List<StaticChunk> _chunks = [];
     private readonly HashSet<MeshRenderer> _merged = [];
-    private readonly HashSet<MeshRenderer> _dropped = [];
     private readonly MergeBuffers _buffers = new();
 
     public IReadOnlyList<StaticChunk> Chunks => _chunks;
@@ -35,7 +37,7 @@ internal sealed class StaticScenery
     public bool IsMerged(MeshRenderer renderer) => _merged.Contains(renderer);
 
     /// <summary>Merges every static renderer now in the world, replacing all chunks; called at a scene load.</summary>
-    public void MergeAll(IReadOnlyList<MeshRenderer> renderers)
+    public void MergeAll(IReadOnlyList<MeshRenderer> renderers, IReadOnlyList<Enclosure> enclosures)
     {
         Unload();
         Version++;
@@ -52,14 +54,6 @@ internal sealed class StaticScenery
 
             _merged.Add(r);
             sources.Add(r);
-            var key = new ChunkKey(r.SceneObject.Layer, r.CastShadows);
-            if (!groups.TryGetValue(key, out var spots))
-            {
-                spots = [];
-                groups.Add(key, spots);
-                order.Add(key);
-            }
-
             var mesh = r.Mesh;
             var world = r.Transform.LocalToWorld;
             var positions = mesh.Positions;
@@ -67,6 +61,14 @@ internal sealed class StaticScenery
             for (int t = 0; t < mesh.TriangleCount; t++)
             {
                 var centre = Vector3.Transform((positions[indices[3 * t]] + positions[indices[(3 * t) + 1]] + positions[indices[(3 * t) + 2]]) / 3f, world);
+                var key = new ChunkKey(r.SceneObject.Layer, r.CastShadows, Zone: ZoneOf(centre, enclosures));
+                if (!groups.TryGetValue(key, out var spots))
+                {
+                    spots = [];
+                    groups.Add(key, spots);
+                    order.Add(key);
+                }
+
                 spots.Add(new TriangleSpot(sources.Count - 1, t, centre.X, centre.Z));
             }
         }
@@ -91,36 +93,22 @@ internal sealed class StaticScenery
         _buffers.Clear();
     }
 
-    /// <summary>Takes out of their chunks the merged renderers that are no longer in the world, and re-merges those chunks.</summary>
-    public void DropMissing(HashSet<MeshRenderer> inWorld)
+    /// <summary>
+    /// Merges again the chunks whose members left the world or came back to it since the last call (the roof
+    /// hidden while the dog is indoors), so the rest of the scenery is not touched.
+    /// </summary>
+    public void Refresh(HashSet<MeshRenderer> inWorld)
     {
-        _dropped.Clear();
-        for (int c = _chunks.Count - 1; c >= 0; c--)
+        for (int c = 0; c < _chunks.Count; c++)
         {
             var chunk = _chunks[c];
-            if (!chunk.DropMissing(inWorld, _dropped))
+            if (chunk.Refresh(inWorld))
             {
-                continue;
-            }
-
-            Version++;
-            if (chunk.Members.Count == 0)
-            {
-                chunk.Unload();
-                _chunks.RemoveAt(c);
-            }
-            else
-            {
+                Version++;
                 chunk.Build(_buffers);
             }
         }
 
-        foreach (var renderer in _dropped)
-        {
-            _merged.Remove(renderer);
-        }
-
-        _dropped.Clear();
         _buffers.Clear();
     }
 
@@ -133,7 +121,7 @@ internal sealed class StaticScenery
         for (int c = 0; c < _chunks.Count; c++)
         {
             var chunk = _chunks[c];
-            if (!chunk.CastShadows || !cull.Frustum.Intersects(chunk.Bounds))
+            if (!chunk.CastShadows || chunk.TriangleCount == 0 || !cull.Frustum.Intersects(chunk.Bounds))
             {
                 continue;
             }
@@ -165,6 +153,33 @@ internal sealed class StaticScenery
         _chunks.Clear();
         _merged.Clear();
     }
+
+    /// <summary>
+    /// 1 + the index of the first enclosure whose inside holds the point, minus that for a point in the band
+    /// around an enclosure's sides (its walls' other faces, frames, the plinth), or 0 for the rest of the world. The
+    /// band keeps what is always drawn, standing on the sides, out of the chunks of what lies clear of them.
+    /// </summary>
+    private static int ZoneOf(Vector3 point, IReadOnlyList<Enclosure> enclosures)
+    {
+        for (int i = 0; i < enclosures.Count; i++)
+        {
+            var box = enclosures[i].Inside;
+            if (Within(point, box.Min, box.Max))
+            {
+                return i + 1;
+            }
+
+            if (Within(point, box.Min - new Vector3(SideBand), box.Max + new Vector3(SideBand)))
+            {
+                return -(i + 1);
+            }
+        }
+
+        return 0;
+    }
+
+    private static bool Within(Vector3 p, Vector3 min, Vector3 max) =>
+        p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y && p.Z >= min.Z && p.Z <= max.Z;
 
     /// <summary>Makes the triangles of a square cell (corner x, z and side) one chunk, or splits it in four while it holds too many.</summary>
     private void Split(ChunkKey group, List<TriangleSpot> spots, float x, float z, float size, List<MeshRenderer> sources)

@@ -37,6 +37,7 @@ public sealed class WorldRenderer
     private readonly TranslucentPass _translucent = new();
     private readonly List<MeshRenderer> _opaque = [];
     private readonly Dictionary<LitVariant, LitProgram> _litPrograms = [];
+    private readonly EnclosureCull _enclosed = new();
     private readonly PassRenderer _pass;
     private readonly ShadowPass _shadows;
     private RenderWorld? _world;
@@ -67,6 +68,12 @@ public sealed class WorldRenderer
         get => _renderScale;
         set => _renderScale = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 1f) : 1f;
     }
+
+    /// <summary>
+    /// Whether a camera skips what the world's enclosures hide from it (on by default); off, everything in view
+    /// is drawn, which pictures the same.
+    /// </summary>
+    public bool EnclosureCulling { get; set; } = true;
 
     /// <summary>What the last <see cref="Draw"/> did; the same object every frame.</summary>
     public FrameStats LastFrame => _stats;
@@ -201,11 +208,11 @@ public sealed class WorldRenderer
         if (sceneChanged)
         {
             _meshes.BeginEpoch();
-            _statics.MergeAll(renderers);
+            _statics.MergeAll(renderers, world.Enclosures);
         }
         else if (setChanged)
         {
-            _statics.DropMissing(_inWorld);
+            _statics.Refresh(_inWorld);
         }
 
         _dynamics.Regroup(renderers, _statics, _inWorld, _meshes);
@@ -240,7 +247,15 @@ public sealed class WorldRenderer
         }
 
         // Past the end of the fog everything is fog-coloured, so there is nothing to draw.
-        var cull = new CullView(camera, position, fogEnd > 0f ? fogEnd : float.PositiveInfinity, Frustum.From(viewProj));
+        var frustum = Frustum.From(viewProj);
+        EnclosureCull? enclosed = null;
+        if (EnclosureCulling && _world is { Enclosures.Count: > 0 } world)
+        {
+            _enclosed.Prepare(world.Enclosures, position, frustum);
+            enclosed = _enclosed;
+        }
+
+        var cull = new CullView(camera, position, fogEnd > 0f ? fogEnd : float.PositiveInfinity, frustum, enclosed);
         _stats.Cameras++;
 
         bool shadows = profile.HasShadows && sun.Shadows && sun.ShadowStrength > 0f;

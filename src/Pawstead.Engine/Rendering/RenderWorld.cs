@@ -8,6 +8,7 @@ public sealed class RenderWorld
     private readonly List<Camera> _cameras = [];
     private readonly List<Light> _lights = [];
     private readonly List<MeshRenderer> _renderers = [];
+    private readonly List<Enclosure> _enclosures = [];
 
     public RenderSettings Settings { get; set; } = new();
 
@@ -40,6 +41,9 @@ public sealed class RenderWorld
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
+    /// <summary>Enabled enclosures: rooms the renderer sees into and out of only through their openings.</summary>
+    public IReadOnlyList<Enclosure> Enclosures => _enclosures;
+
     /// <summary>Bumped whenever the set of renderers changes, so a renderer can rebuild what it caches.</summary>
     public int Version { get; private set; }
 
@@ -70,6 +74,16 @@ public sealed class RenderWorld
     }
 
     internal void Unregister(Light light) => _lights.Remove(light);
+
+    internal void Register(Enclosure enclosure)
+    {
+        if (!_enclosures.Contains(enclosure))
+        {
+            _enclosures.Add(enclosure);
+        }
+    }
+
+    internal void Unregister(Enclosure enclosure) => _enclosures.Remove(enclosure);
 
     internal void Register(MeshRenderer renderer)
     {

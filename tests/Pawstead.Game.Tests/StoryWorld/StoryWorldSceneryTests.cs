@@ -62,7 +62,7 @@ public sealed class StoryWorldSceneryTests(SharedWorldStage shared, ITestOutputH
 
         var renderers = _stage.Renderers().ToList();
         var moving = renderers.Where(r => !r.IsStatic).Select(r => r.SceneObject).ToList();
-        var expected = _stage.Anchors.KnockProps.Append(_stage.Anchors.Roof).ToList();
+        var expected = _stage.Anchors.KnockProps.ToList();
         Assert.Equal(expected.OrderBy(o => o.Name), moving.OrderBy(o => o.Name));
         int triangles = renderers.Sum(r => r.Mesh!.TriangleCount);
         output.WriteLine($"{renderers.Count} mesh renderers ({renderers.Count - moving.Count} static, {moving.Count} moving), {triangles} triangles");
@@ -71,13 +71,13 @@ public sealed class StoryWorldSceneryTests(SharedWorldStage shared, ITestOutputH
     }
 
     [Fact]
-    public void The_roof_is_one_moving_object_without_colliders_so_the_game_can_hide_it()
+    public void The_roof_is_one_static_object_without_colliders_so_the_game_can_hide_it()
     {
         var roof = _stage.Anchors.Roof;
         var renderers = new List<MeshRenderer>();
         roof.GetComponentsInChildren(renderers, includeInactive: true);
         Assert.NotEmpty(renderers);
-        Assert.All(renderers, r => Assert.False(r.IsStatic));
+        Assert.All(renderers, r => Assert.True(r.IsStatic));
         var colliders = new List<Collider>();
         roof.GetComponentsInChildren(colliders, includeInactive: true);
         Assert.Empty(colliders);

@@ -7,9 +7,11 @@ using H = Pawstead.Game.Content.Places.StoryWorld.HousePlan;
 namespace Pawstead.Game.Content.Places.StoryWorld;
 
 /// <summary>
-/// The roof as one moving (not static) object the game hides while the dog is indoors: two tiled slopes over a
-/// ridge along X, the gable ends above the side walls, a chimney and the porch's lean-to. It has no collider,
-/// so hiding it changes nothing for the dog or the camera.
+/// The roof as one static object the game may hide while the dog is indoors: two tiled slopes over a ridge along
+/// X, the gable ends above the side walls, a chimney and the porch's lean-to. Static, it is merged and baked
+/// into the shadows with the rest of the scenery, instead of being drawn again into the sun's map every frame;
+/// hiding or showing it merges the scenery around it again. It has no collider, so hiding it changes nothing
+/// for the dog or the camera.
 /// </summary>
 internal static class RoofBuilder
 {
@@ -56,7 +58,11 @@ internal static class RoofBuilder
         var roof = parent.CreateChild("Roof");
         roof.Layer = WorldKit.WallsLayer;
         var mesh = b.Build("Roof");
-        roof.AddComponent<MeshRenderer>(r => r.Mesh = mesh);
+        roof.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.IsStatic = true;
+        });
         return roof;
     }
 

@@ -38,6 +38,7 @@ public static class StoryWorldBuilder
         HouseBuilder.BuildWalls(house, half, HousePlan.Walls.Length - half);
         PorchBuilder.Build(house);
         anchors.Roof = RoofBuilder.Build(house);
+        HouseEnclosure.Build(house, anchors.Roof);
         yield return 0.34f;
 
         var furniture = WorldKit.Group(world, "Furniture", WorldKit.PropsLayer);
