@@ -24,6 +24,7 @@ internal static class EnclosureProbe
     private static readonly (string Name, Vector3 Eye, Vector3 Target)[] Views =
     [
         ("living room", new(-2.4f, 2.5f, -0.6f), new(-6.2f, 0.6f, -4.2f)),
+        ("hall to the back window", new(0.4f, 1.5f, -0.9f), new(-1.6f, 0.7f, -4.6f)),
         ("hall to the front door", new(0f, 1.4f, -6f), new(0f, 1.0f, 6f)),
         ("bedroom to its window", new(4f, 1.5f, -2.5f), new(4.5f, 1.3f, 5f)),
         ("kitchen to the back window", new(5f, 1.6f, -7f), new(4f, 1.4f, -20f)),
