@@ -1,12 +1,19 @@
 using System.Globalization;
 using Pawstead.Engine.Core;
+using Pawstead.Animals.Camera;
+using Pawstead.Engine.Physics;
+using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Ui;
+using Pawstead.Game.Actors;
+using Pawstead.Game.Story;
 
 namespace Pawstead.Game.Arena;
 
 /// <summary>
 /// A downloaded course run against the clock: the time counts from the first frame, each gate clears once
-/// in any order, and when the last one clears the finish panel shows the time in whole seconds.
+/// in any order, and when the last one clears the finish panel shows the time in whole seconds. The next gate
+/// still to clear, in the course's order, carries the goal's marker; a cleared gate is put away, which moves the
+/// marker on.
 /// </summary>
 public sealed class ExtraCourseRun : Behaviour
 {
@@ -14,6 +21,12 @@ public sealed class ExtraCourseRun : Behaviour
     public Text? gatesText;
     public SceneObject? finishPanel;
     public Text? finishText;
+
+    /// <summary>Marks the next gate; its candidates are the gates, given at the start.</summary>
+    public ObjectiveGoal? nextGate;
+
+    /// <summary>The screen's arrow to the next gate; it looks through the player's camera once the course has one.</summary>
+    public GoalPointer? pointer;
 
     private readonly List<ExtraCourseGate> _gates = [];
     private readonly HashSet<ExtraCourseGate> _passed = [];
@@ -33,6 +46,8 @@ public sealed class ExtraCourseRun : Behaviour
             return;
         }
 
+        // Its trigger has done its work; hidden, it is no longer a goal.
+        gate.SceneObject.SetActive(false);
         ShowGates();
         if (GatesLeft > 0)
         {
@@ -55,6 +70,7 @@ public sealed class ExtraCourseRun : Behaviour
     {
         SceneObject.GetComponentsInChildren(_gates, includeInactive: true);
         finishPanel?.SetActive(false);
+        Guide();
         ShowGates();
         Engine.Log.Info("Course: " + _gates.Count.ToString(CultureInfo.InvariantCulture) + " hurdles to clear.");
     }
@@ -73,6 +89,26 @@ public sealed class ExtraCourseRun : Behaviour
         {
             _shownSeconds = seconds;
             timeText.Content = seconds.ToString(CultureInfo.InvariantCulture) + " s";
+        }
+    }
+
+    private void Guide()
+    {
+        if (nextGate is not null)
+        {
+            nextGate.goals.Clear();
+            foreach (var gate in _gates)
+            {
+                // The arrow floats over the arch's bar, the top of the gate's opening.
+                float top = gate.GetComponent<BoxCollider>() is { } box ? box.Size.Y * 0.5f : 0f;
+                nextGate.goals.Add(new GoalTarget(gate.SceneObject, GoalWhen.Shown, top, Grounded: true));
+            }
+        }
+
+        if (pointer is { view: null } p && Engine.FindObjectOfType<FreeLookCamera>() is { } look)
+        {
+            p.view = look.GetComponent<Camera>();
+            p.follow = look;
         }
     }
 

@@ -63,6 +63,11 @@ public sealed class SecondCourseTests : IAsyncLifetime
             body.Teleport(CoursesPack.Hurdles[i].At - (Vector3.Normalize(way) * 2.5f));
             body.Velocity = Vector3.Zero;
             game.Step(10);
+
+            // The gold marker stands in the arch to clear next, on the ground.
+            var marker = game.Find("NextGateMarker");
+            Assert.True(marker.ActiveInHierarchy);
+            Assert.True(Vector3.Distance(marker.Transform.Position, CoursesPack.Hurdles[i].At) < 0.1f, $"marker at {marker.Transform.Position}");
             int left = run.GatesLeft;
             foreach (var key in Ways[i])
             {
@@ -77,6 +82,9 @@ public sealed class SecondCourseTests : IAsyncLifetime
         }
 
         Assert.True(run.Finished);
+        game.Step();
+        Assert.False(game.Find("NextGateMarker").ActiveInHierarchy);
+        Assert.NotNull(game.Engine.FindObjectOfType<Pawstead.Game.Story.GoalPointer>()!.view);
         Assert.True(game.Find("FinishPanel").ActiveInHierarchy);
         Assert.StartsWith("Course done in ", game.Find("FinishPanel").FindDeep("Text")!.RequireComponent<Text>().Content, StringComparison.Ordinal);
         Assert.Equal("Hurdles left: 0", game.Find("Gates").RequireComponent<Text>().Content);

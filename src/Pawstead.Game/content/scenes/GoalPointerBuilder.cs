@@ -18,7 +18,8 @@ public static class GoalPointerBuilder
     /// <summary>The arrow's size in canvas units: big enough to catch the eye at the edge, small beside the controls.</summary>
     public const float ArrowSize = 76f;
 
-    public static GoalPointer Build(SceneObject hud, GameCamera view, Behaviour? follow, List<ObjectiveGoal> goals)
+    /// <summary>The pointer on <paramref name="hud"/>; a scene whose camera comes later (a downloaded course) gives it the view once there is one.</summary>
+    public static GoalPointer Build(SceneObject hud, GameCamera? view, Behaviour? follow, List<ObjectiveGoal> goals)
     {
         var group = UiKit.Fill(hud, "GoalPointer");
         var arrow = UiKit.Icon(group, "Arrow", "pointer", Vector2.Zero, Vector2.Zero, ArrowSize, Palette.Gold);

@@ -5,6 +5,7 @@ using Pawstead.Engine.Core;
 using Pawstead.Engine.Physics;
 using Pawstead.Engine.Rendering;
 using Pawstead.Engine.Ui;
+using Pawstead.Game.Actors;
 using Pawstead.Game.Arena;
 using Pawstead.Game.Content.Packs;
 using Pawstead.Game.Content.Ui;
@@ -20,6 +21,11 @@ namespace Pawstead.Game.Content.Scenes;
 public static class PackWords
 {
     private static readonly Dictionary<string, K> None = [];
+
+    /// <summary>The course's clock at the top of the screen, in canvas units; the pointer keeps under it.</summary>
+    private static readonly Vector2 ClockAt = new(0f, 70f);
+    private static readonly Vector2 ClockSize = new(620f, 100f);
+    private const float PointerGap = 12f;
 
     public static BundleVocabulary Create()
     {
@@ -69,18 +75,28 @@ public static class PackWords
     {
         var hud = UiKit.Canvas(course.Scene, "CourseHud", sortOrder: 20);
         var top = new Vector2(0.5f, 0f);
-        var card = UiKit.Panel(hud, "Clock", top, new Vector2(0f, 70f), new Vector2(620f, 100f), Palette.Dim, 40f).SceneObject;
+        var card = UiKit.Panel(hud, "Clock", top, ClockAt, ClockSize, Palette.Dim, 40f).SceneObject;
         var time = UiKit.Label(card, "Time", "0 s", new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(220f, 80f), 48f, Palette.White, bold: true);
         var gates = UiKit.Label(card, "Gates", "", new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(380f, 80f), 38f, Palette.White);
         var finish = UiKit.Panel(hud, "FinishPanel", new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 300f), Palette.Card, 40f).SceneObject;
         var done = UiKit.Label(finish, "Text", "", new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(840f, 100f), 56f, Palette.Cocoa, bold: true);
         UiKit.Label(finish, "Hint", "The home button takes you back to the menu.", new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(840f, 60f), 34f, Palette.SoftCocoa);
+
+        // The gold ring and arrow stand in the next arch still to clear, and the screen's edge arrow leads to them
+        // as in the arena; the run gives them the arches and the camera once the course is built.
+        var marker = ObjectiveMarker.Add(course, Vector3.Zero, "NextGateMarker");
+        marker.SetActive(false);
+        var next = course.AddComponent<ObjectiveGoal>(g => g.marker = marker);
+        var pointer = GoalPointerBuilder.Build(hud, null, null, [next]);
+        pointer.topInset = ClockAt.Y + (ClockSize.Y * 0.5f) + PointerGap + (GoalPointerBuilder.ArrowSize * 0.5f);
         course.AddComponent<ExtraCourseRun>(r =>
         {
             r.timeText = time;
             r.gatesText = gates;
             r.finishPanel = finish;
             r.finishText = done;
+            r.nextGate = next;
+            r.pointer = pointer;
         });
     }
 }
