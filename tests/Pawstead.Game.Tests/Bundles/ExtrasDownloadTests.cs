@@ -129,6 +129,29 @@ public sealed class ExtrasDownloadTests : IAsyncLifetime
     }
 
     [Fact]
+    public void The_pad_moves_between_continue_and_back_and_back_goes_home()
+    {
+        var game = OpenExtras(_server.Catalog() with { Extras = [] });
+        game.Step(2);
+        var ring = game.Find("Canvas").RequireComponent<Pawstead.Game.UI.FocusRing>();
+        Tap(game, Pawstead.Engine.Input.PadButton.DpadUp);
+        Assert.Equal("BackButton", ring.Current?.Name);
+        Tap(game, Pawstead.Engine.Input.PadButton.DpadUp);
+        Assert.Equal("ContinueButton", ring.Current?.Name);
+        Tap(game, Pawstead.Engine.Input.PadButton.DpadDown);
+        Tap(game, Pawstead.Engine.Input.PadButton.South);
+        game.StepUntil(() => game.SceneName == "MainMenu");
+    }
+
+    private static void Tap(GameDriver game, Pawstead.Engine.Input.PadButton button)
+    {
+        game.Input.Hold(button);
+        game.Step();
+        game.Input.Release(button);
+        game.Step();
+    }
+
+    [Fact]
     public void With_the_server_stopped_the_error_panel_shows_and_retry_works_once_it_is_back()
     {
         var catalog = _server.Catalog(extras: CoursesPack.FileName) with { Server = "http://127.0.0.1:9/" };

@@ -33,7 +33,7 @@ public static class ExtrasScene
         var bar = UiKit.Bar(card, "Bar", centre, new Vector2(0f, 50f), new Vector2(900f, 56f), Palette.Stone, Palette.Leaf);
 
         var home = canvas.CreateChild("BackTarget").AddComponent<SceneButton>(b => b.sceneIndex = (int)GameScene.MainMenu);
-        UiKit.Button(canvas, "BackButton", "Back", centre, new Vector2(-420f, 380f), new Vector2(320f, 110f), Palette.Stone, home.OnClickLoad);
+        var back = UiKit.Button(canvas, "BackButton", "Back", centre, new Vector2(-420f, 380f), new Vector2(320f, 110f), Palette.Stone, home.OnClickLoad);
         var play = canvas.CreateChild("PlayTarget").AddComponent<SceneButton>(b => b.sceneName = CoursesPack.SecondCourse);
         var go = UiKit.Button(card, "ContinueButton", "Run the course", centre, new Vector2(0f, 150f), new Vector2(460f, 110f), Palette.Leaf, play.OnClickLoad).SceneObject;
         go.SetActive(false);
@@ -55,5 +55,6 @@ public static class ExtrasScene
         });
         UiKit.Button(error, "RetryButton", "Retry", centre, new Vector2(0f, 120f), new Vector2(360f, 110f), Palette.Orange, loader.ResumeDownLoad);
         error.SetActive(false);
+        FocusRingBuilder.Add(canvas, canvas, back);
     }
 }
