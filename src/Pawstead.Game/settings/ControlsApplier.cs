@@ -9,8 +9,8 @@ namespace Pawstead.Game.Settings;
 /// <summary>
 /// Gives a scene's on-screen controls the player's keys, pad buttons and mouse-look the moment they change, and
 /// presses the pause button when the window loses focus (when that setting is on and nothing is paused already).
-/// While the pause panel shows, the keys and the pad work its buttons, not the dog: the pause key, Start or the
-/// pad's right button resume.
+/// While the pause panel (or another view that asks it) shows, the keys and the pad work its buttons, not the dog;
+/// in the pause panel the pause key, Start or the pad's right button resume.
 /// </summary>
 public sealed class ControlsApplier : Behaviour
 {
@@ -21,6 +21,9 @@ public sealed class ControlsApplier : Behaviour
 
     /// <summary>While this is shown the game counts as paused already (the pause panel).</summary>
     public SceneObject? pausedView;
+
+    /// <summary>Other views that take the keys and the pad while shown (the task-completed view, the arena news), leaving the dog be.</summary>
+    public List<SceneObject> heldBy = [];
 
     /// <summary>Pressed by the pause key, Start or the pad's right button while the paused view is the one in front.</summary>
     public Button? resumeButton;
@@ -34,6 +37,7 @@ public sealed class ControlsApplier : Behaviour
     private int _applied;
     private bool _wasFocused = true;
     private bool _wasPaused;
+    private bool _wasHeld;
 
     /// <summary>Runs when created: the bindings take effect before the first frame.</summary>
     protected override void OnCreate() => Apply();
@@ -59,15 +63,17 @@ public sealed class ControlsApplier : Behaviour
     private void Paused()
     {
         bool paused = pausedView?.ActiveInHierarchy == true;
+        bool held = paused || AnyShown(heldBy);
+        if (held != _wasHeld && controls is not null)
+        {
+            controls.Enabled = !held;
+        }
+
+        _wasHeld = held;
         if (paused != _wasPaused)
         {
-            _wasPaused = paused;
-            if (controls is not null)
-            {
-                controls.Enabled = !paused;
-            }
-
             // The press that paused is not one that resumes.
+            _wasPaused = paused;
             return;
         }
 
@@ -83,6 +89,19 @@ public sealed class ControlsApplier : Behaviour
             FocusRing.Claim(Engine);
             resumeButton?.Press();
         }
+    }
+
+    private static bool AnyShown(List<SceneObject> views)
+    {
+        for (int i = 0; i < views.Count; i++)
+        {
+            if (views[i].ActiveInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Apply()

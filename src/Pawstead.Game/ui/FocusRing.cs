@@ -42,6 +42,7 @@ public sealed class FocusRing : Behaviour
     private Graphic? _current;
     private bool _shown;
     private bool _pointerWasDown;
+    private bool _hadControl;
     private Way _held;
     private double _repeatAt;
     private long _enabledFrame = -1;
@@ -96,11 +97,12 @@ public sealed class FocusRing : Behaviour
         return over is null || over == own || over.SortOrder < own.SortOrder;
     }
 
-    /// <summary>Runs when shown: a view opened with a key or the pad shows its ring at once.</summary>
+    /// <summary>Runs when shown: a view opened with a key or the pad shows its ring at once, and takes no press this frame.</summary>
     protected override void OnEnable()
     {
         _enabledFrame = Engine.Clock.FrameCount;
-        _shown = Engine.Input.IdleSinceDeviceUse < 0.25;
+        _hadControl = Resolve() is not null;
+        _shown = _hadControl && Engine.Input.IdleSinceDeviceUse < 0.25;
         _held = Way.None;
         _pointerWasDown = true;
     }
@@ -109,8 +111,18 @@ public sealed class FocusRing : Behaviour
     protected override void OnUpdate()
     {
         var input = Engine.Input;
-        FollowPointer(input.Current);
         long frame = Engine.Clock.FrameCount;
+
+        // A popup's card coming up within a canvas that stays shown shows its ring at once when a key or the pad
+        // opened it. (The press that opened it, a ring's, was claimed.)
+        bool has = Resolve() is not null;
+        if (has && !_hadControl)
+        {
+            _shown = input.IdleSinceDeviceUse < 0.25;
+        }
+
+        _hadControl = has;
+        FollowPointer(input.Current);
         if (holdKeys?.Invoke() == true)
         {
             _heldFrame = frame;
@@ -213,13 +225,25 @@ public sealed class FocusRing : Behaviour
         _pointerWasDown = down;
     }
 
+    // The control pressed, when it is one of this view's: under the root, not in a popup nested in it.
     private Graphic? ControlAt(SceneObject? hit)
     {
-        for (var o = hit; o is not null && o != root; o = o.Parent)
+        Graphic? pressed = null;
+        for (var o = hit; o is not null; o = o.Parent)
         {
-            if (Control(o) is { } control && Usable(control))
+            if (o == root)
             {
-                return control;
+                return pressed;
+            }
+
+            if (o.GetComponent<Canvas>() is not null && o != SceneObject)
+            {
+                return null;
+            }
+
+            if (pressed is null && Control(o) is { } control && Usable(control))
+            {
+                pressed = control;
             }
         }
 

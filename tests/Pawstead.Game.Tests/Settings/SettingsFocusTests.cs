@@ -118,18 +118,23 @@ public sealed class SettingsFocusTests
     }
 
     [Fact]
-    public void Under_a_popup_the_menu_ring_does_nothing()
+    public void Under_a_popup_the_menu_ring_does_nothing_and_the_popup_takes_the_keys()
     {
         var game = AtMenu();
+        var menu = Ring(game, "MainMenu");
         game.Click(game.Find("MainMenu").FindDeep("ArenaButton")!);
         var popup = game.Find("UnlockCondition");
         Assert.True(popup.ActiveInHierarchy);
         Tap(game, Key.Down);
+        Tap(game, Key.Down);
+        Assert.Equal("ArenaButton", menu.Current?.Name);
+        Assert.False(game.Find("MainMenu").Transform.Children.Single(c => c.Owner.Name == "FocusRing").Owner.ActiveInHierarchy);
+        Assert.Equal("OkButton", Ring(game, "UnlockCondition").Current?.Name);
         Tap(game, Key.Enter);
         game.Step(90);
-        Assert.True(popup.ActiveInHierarchy);
+        Assert.False(popup.ActiveInHierarchy);
         Assert.True(game.Find("MainMenu").ActiveInHierarchy);
-        Assert.False(Ring(game, "MainMenu").Shown && game.Find("MainMenu").FindDeep("FocusRing")!.ActiveInHierarchy);
+        Assert.Equal("MainMenu", game.SceneName);
     }
 
     [Fact]
@@ -210,6 +215,53 @@ public sealed class SettingsFocusTests
         Tap(game, Key.Left);
         Tap(game, Key.Enter);
         game.StepUntil(() => game.SceneName == "MainMenu", maxSeconds: 30);
+    }
+
+    [Theory]
+    [InlineData("ExitButton", "ExitPopupRoot", "ExitPopup", "ExitNoButton")]
+    [InlineData("PrivacyButton", "PrivacyPopupRoot", "PrivacyPopup", "PrivacyNoButton")]
+    [InlineData("RateButton", "RateUsPopup", "RatePanel", "RateNoButton")]
+    public void The_pad_answers_a_menu_popup_from_the_answer_that_changes_nothing(string opener, string root, string popup, string home)
+    {
+        var game = AtMenu();
+        game.Input.PadConnected = true;
+        game.Click(game.Find("MainMenu").FindDeep(opener)!);
+        Assert.True(game.Find(popup).ActiveInHierarchy);
+        var ring = Ring(game, root);
+        Assert.Equal(home, ring.Current?.Name);
+
+        // The menu under it takes none of it.
+        var menu = Ring(game, "MainMenu").Current;
+        Tap(game, PadButton.DpadLeft);
+        Tap(game, PadButton.DpadLeft);
+        Assert.Equal(menu, Ring(game, "MainMenu").Current);
+        Assert.NotEqual(home, ring.Current?.Name);
+        Tap(game, PadButton.DpadRight);
+        Assert.Equal(home, ring.Current?.Name);
+        Tap(game, PadButton.South);
+        Assert.False(game.Find(popup).ActiveInHierarchy);
+        Assert.False(game.Platform.QuitRequested);
+    }
+
+    [Fact]
+    public void The_task_completed_view_takes_the_pad_and_leaves_the_dog_be()
+    {
+        var game = AtMenu();
+        game.Click("PlayButton");
+        game.StepUntil(() => game.Find("PauseButton").ActiveInHierarchy && Pawstead.Game.Story.ObjectivesManager.instance!.doggy is { ActiveInHierarchy: true }, maxSeconds: 20);
+        game.StepUntil(() => !game.Find("PlayFader").ActiveInHierarchy);
+        var controls = game.Find("MobileControls").RequireComponent<Pawstead.Animals.Controls.DesktopControls>();
+        var done = game.Find("TaskCompleted");
+        done.SetActive(true);
+        game.Step(2);
+        Assert.False(controls.Enabled);
+        Assert.Equal("ContinueButton", Ring(game, "TaskCompleted").Current?.Name);
+        Tap(game, PadButton.DpadLeft);
+        Tap(game, PadButton.DpadLeft);
+        Assert.Equal("DoubleButton", Ring(game, "TaskCompleted").Current?.Name);
+        done.SetActive(false);
+        game.Step(2);
+        Assert.True(controls.Enabled);
     }
 
     private static FocusRing Ring(GameDriver game, string view) => game.Find(view).RequireComponent<FocusRing>();

@@ -68,6 +68,7 @@ public static class SettingsRig
             a.pausedView = ui.PausePanel;
             a.resumeButton = ui.ResumeButton;
             a.pausedFocus = pausedFocus;
+            a.heldBy = [ui.TaskCompletedPanel, ui.UnlockPopup];
         });
         return parts;
     }

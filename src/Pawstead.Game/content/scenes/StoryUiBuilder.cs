@@ -91,6 +91,7 @@ public static class StoryUiBuilder
         var doubled = UiKit.Button(card, "DoubleButton", DoubleCoinsText, Bottom, new Vector2(-210f, -90f), new Vector2(380f, 110f), Palette.Gold, ink: Palette.Cocoa);
         var doubleLabel = doubled.SceneObject.Find("Label")!.RequireComponent<Text>();
         var next = UiKit.Button(card, "ContinueButton", "Continue", Bottom, new Vector2(210f, -90f), new Vector2(380f, 110f), Palette.Leaf);
+        FocusRingBuilder.Add(done, card, next);
         done.SetActive(false);
 
         var hurdle = UiKit.Canvas(scene, "HurdlePanel", sortOrder: 31);
@@ -232,6 +233,7 @@ public static class StoryUiBuilder
         UiKit.Label(card, "Title", title, Top, new Vector2(0f, 80f), new Vector2(800f, 90f), 60f, Palette.Cocoa, bold: true);
         bodyText = UiKit.Label(card, "Body", body, Top, new Vector2(0f, 220f), new Vector2(800f, 160f), 38f, Palette.SoftCocoa);
         ok = UiKit.Button(card, "OkButton", "OK", Bottom, new Vector2(0f, -80f), new Vector2(300f, 110f), Palette.Leaf);
+        FocusRingBuilder.Add(popup, card, ok);
         popup.SetActive(false);
         return popup;
     }

@@ -6,7 +6,10 @@ using Pawstead.Game.Popups;
 
 namespace Pawstead.Game.Content.Ui;
 
-/// <summary>The menu's popups: rate the game, quit, the privacy statement, and the two offers nothing opens.</summary>
+/// <summary>
+/// The menu's popups: rate the game, quit, the privacy statement, and the two offers nothing opens. The keys and
+/// the pad answer them too, from the answer that changes nothing.
+/// </summary>
 public static class MenuPopupBuilder
 {
     /// <summary>Above the story's views (the rate popup can come up over the task-completed view), below the fades.</summary>
@@ -43,6 +46,7 @@ public static class MenuPopupBuilder
         });
         rate.OnClick.AddListener(popup.btnRateClick);
         later.OnClick.AddListener(popup.btnNoClick);
+        FocusRingBuilder.Add(root, root, later);
         panel.SetActive(false);
         return popup;
     }
@@ -50,7 +54,8 @@ public static class MenuPopupBuilder
     public static popupExit BuildExit(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var panel = Card(UiKit.Canvas(scene, "ExitPopupRoot", SortOrder), "ExitPopup", "Exit", ExitTitle, ExitDescriptions[0], "Quit", "Stay", out var text, out var yes, out var no);
+        var root = UiKit.Canvas(scene, "ExitPopupRoot", SortOrder);
+        var panel = Card(root, "ExitPopup", "Exit", ExitTitle, ExitDescriptions[0], "Quit", "Stay", out var text, out var yes, out var no);
         var exit = panel.AddComponent<popupExit>(e =>
         {
             e.descriptions = [.. ExitDescriptions];
@@ -59,6 +64,7 @@ public static class MenuPopupBuilder
         });
         yes.OnClick.AddListener(exit.btnYes);
         no.OnClick.AddListener(exit.btnNo);
+        FocusRingBuilder.Add(root, root, no);
         panel.SetActive(false);
         return exit;
     }
@@ -66,10 +72,12 @@ public static class MenuPopupBuilder
     public static PrivacyPolicy BuildPrivacy(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var panel = Card(UiKit.Canvas(scene, "PrivacyPopupRoot", SortOrder), "PrivacyPopup", "Privacy", PrivacyTitle, PrivacyText, "Read it", "Close", out _, out var yes, out var no);
+        var root = UiKit.Canvas(scene, "PrivacyPopupRoot", SortOrder);
+        var panel = Card(root, "PrivacyPopup", "Privacy", PrivacyTitle, PrivacyText, "Read it", "Close", out _, out var yes, out var no);
         var privacy = panel.AddComponent<PrivacyPolicy>(p => p.policy = GameLinks.PrivacyStatement);
         yes.OnClick.AddListener(privacy.btnYes);
         no.OnClick.AddListener(privacy.btnNo);
+        FocusRingBuilder.Add(root, root, no);
         panel.SetActive(false);
         return privacy;
     }
@@ -89,6 +97,7 @@ public static class MenuPopupBuilder
         socialYes.OnClick.AddListener(page.btnYes);
         socialNo.OnClick.AddListener(page.btnNo);
         social.SetActive(false);
+        FocusRingBuilder.Add(root, root, null);
     }
 
     /// <summary>A dimmed screen with a card: a title, a text and two buttons (yes on the left), named after <paramref name="prefix"/>.</summary>
