@@ -10,7 +10,9 @@ namespace Pawstead.Game.Content.Places.Kennel;
 /// <summary>
 /// The kennel yard: a lawn, a long wooden stage the dogs stand on, a row of little kennels behind it with
 /// their names' colours, a picket fence, shrubs and trees beyond, and bunting strung over the stage. All of it
-/// is still, so it is one mesh.
+/// is still, so it is one mesh. Long things (the lawn, the stage's frame, the flower beds, the fence's rails) are
+/// laid in short lengths: merged scenery is cut into chunks by where each triangle lies, and one triangle
+/// running the yard's whole width would stretch its chunk over the whole yard, so none could be left undrawn.
 /// </summary>
 public static class KennelYardBuilder
 {
@@ -37,6 +39,15 @@ public static class KennelYardBuilder
 
     /// <summary>Where the first bunting pole stands along the stage, so none stands behind the middle dog.</summary>
     private const float PoleOffset = 4f;
+
+    /// <summary>The longest a piece of the yard runs: about the smallest chunk the merged scenery is cut into.</summary>
+    private const float Length = 4f;
+
+    /// <summary>
+    /// How far either side of the middle flowers grow. The camera never moves, and from it the flower bed is at most
+    /// 3 m deep, so even a window four times as wide as it is high shows less than 7 m of it each way.
+    /// </summary>
+    private const float FlowerReach = 8f;
 
     private static readonly ColorRgba[] Blooms = [ColorRgba.FromHex("#F6E36A"), ColorRgba.FromHex("#F08BA8"), ColorRgba.FromHex("#FBF7EF"), ColorRgba.FromHex("#B58BE0")];
 
@@ -92,7 +103,14 @@ public static class KennelYardBuilder
 
     private static void Lawn(MeshBuilder b)
     {
-        b.Block(new Vector3(-40f, -0.2f, -30f), new Vector3(40f, 0f, 30f), Grass, BoxSides.Top);
+        for (float x = -40f; x < 40f; x += 2f * Length)
+        {
+            for (float z = -30f; z < 30f; z += 2f * Length)
+            {
+                b.Patch(x, z, MathF.Min(x + (2f * Length), 40f), MathF.Min(z + (2f * Length), 30f), 0f, Grass);
+            }
+        }
+
         var random = new XorShiftRandom(11);
         for (int i = 0; i < 40; i++)
         {
@@ -110,7 +128,7 @@ public static class KennelYardBuilder
     private static void Stage(MeshBuilder b)
     {
         // Planks across the stage in two shades, on a darker frame.
-        b.Block(new Vector3(-StageHalfLength, 0f, -1.5f), new Vector3(StageHalfLength, P.DeckTop - 0.02f, 1.9f), PlankEdge);
+        Lengths(b, new Vector3(-StageHalfLength, 0f, -1.5f), new Vector3(StageHalfLength, P.DeckTop - 0.02f, 1.9f), PlankEdge, BoxSides.All);
         int i = 0;
         for (float x = -StageHalfLength; x < StageHalfLength; x += 0.5f, i++)
         {
@@ -146,8 +164,8 @@ public static class KennelYardBuilder
             b.Spike(new Vector3(x, 1.05f, Z), 0.08f, 0.12f, Picket, 4);
         }
 
-        b.Block(new Vector3(-26f, 0.3f, Z - 0.07f), new Vector3(26f, 0.4f, Z - 0.03f), Picket);
-        b.Block(new Vector3(-26f, 0.75f, Z - 0.07f), new Vector3(26f, 0.85f, Z - 0.03f), Picket);
+        Lengths(b, new Vector3(-26f, 0.3f, Z - 0.07f), new Vector3(26f, 0.4f, Z - 0.03f), Picket, BoxSides.All);
+        Lengths(b, new Vector3(-26f, 0.75f, Z - 0.07f), new Vector3(26f, 0.85f, Z - 0.03f), Picket, BoxSides.All);
     }
 
     private static void Greenery(MeshBuilder b)
@@ -173,8 +191,8 @@ public static class KennelYardBuilder
         // A bed of earth along the stage's front, full of flowers, and a gravel path from it towards the viewer.
         var earth = ColorRgba.FromHex("#8A6246");
         var gravel = ColorRgba.FromHex("#E3D6BF");
-        b.Block(new Vector3(-StageHalfLength, 0f, 1.9f), new Vector3(-0.9f, 0.06f, 2.7f), earth, BoxSides.AllButBottom);
-        b.Block(new Vector3(0.9f, 0f, 1.9f), new Vector3(StageHalfLength, 0.06f, 2.7f), earth, BoxSides.AllButBottom);
+        Lengths(b, new Vector3(-StageHalfLength, 0f, 1.9f), new Vector3(-0.9f, 0.06f, 2.7f), earth, BoxSides.AllButBottom);
+        Lengths(b, new Vector3(0.9f, 0f, 1.9f), new Vector3(StageHalfLength, 0.06f, 2.7f), earth, BoxSides.AllButBottom);
         b.Patch(-0.9f, 1.9f, 0.9f, 9f, 0.01f, gravel);
         var random = new XorShiftRandom(23);
         for (float x = -StageHalfLength + 0.2f; x < StageHalfLength; x += 0.32f)
@@ -184,11 +202,45 @@ public static class KennelYardBuilder
                 continue;
             }
 
+            // Drawn for the flowers out of sight too, so those that grow stand and bloom as they always did.
             float z = random.Between(2.05f, 2.55f);
             float h = random.Between(0.18f, 0.34f);
+            var bloom = Blooms[(int)(random.NextUInt() % (uint)Blooms.Length)];
+            if (MathF.Abs(x) > FlowerReach)
+            {
+                continue;
+            }
+
             b.Blob(new Vector3(x, 0.1f, z), new Vector3(0.14f, 0.1f, 0.14f), Leaves[0], 6, 4);
             b.Bar(new Vector3(x, 0.06f, z), new Vector3(x, h, z), 0.012f, Leaves[1], 4);
-            b.Blob(new Vector3(x, h, z), new Vector3(0.06f), Blooms[(int)(random.NextUInt() % (uint)Blooms.Length)], 6, 4);
+            b.Blob(new Vector3(x, h, z), new Vector3(0.06f), bloom, 6, 4);
+        }
+    }
+
+    /// <summary>
+    /// A long block along X laid as pieces of at most <see cref="Length"/>, end to end; the faces where two pieces
+    /// meet are left out, so it looks one block.
+    /// </summary>
+    private static void Lengths(MeshBuilder b, Vector3 min, Vector3 max, ColorRgba color, BoxSides sides)
+    {
+        int pieces = (int)MathF.Ceiling((max.X - min.X) / Length);
+        float step = (max.X - min.X) / pieces;
+        for (int i = 0; i < pieces; i++)
+        {
+            var piece = sides;
+            if (i > 0)
+            {
+                piece &= ~BoxSides.NegX;
+            }
+
+            if (i < pieces - 1)
+            {
+                piece &= ~BoxSides.PosX;
+            }
+
+            float x0 = min.X + (i * step);
+            float x1 = i == pieces - 1 ? max.X : x0 + step;
+            b.Block(min with { X = x0 }, max with { X = x1 }, color, piece);
         }
     }
 
