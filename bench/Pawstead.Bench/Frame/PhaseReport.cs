@@ -20,7 +20,7 @@ internal static class PhaseReport
         {
             Report.Line(
                 topic,
-                string.Create(CultureInfo.InvariantCulture, $"  {p.GetProperty("name").GetString(),-28} {p.GetProperty("frames").GetInt32(),5} frames  p50 {p.GetProperty("p50").GetDouble(),6:F2}  p95 {p.GetProperty("p95").GetDouble(),6:F2}  max {p.GetProperty("max").GetDouble(),7:F1} ms  {p.GetProperty("draws").GetDouble(),4:F0} draws"));
+                string.Create(CultureInfo.InvariantCulture, $"  {p.GetProperty("name").GetString(),-28} {p.GetProperty("frames").GetInt32(),5} frames  p50 {p.GetProperty("p50").GetDouble(),6:F2}  p95 {p.GetProperty("p95").GetDouble(),6:F2}  max {p.GetProperty("max").GetDouble(),7:F1} ms  {p.GetProperty("draws").GetDouble(),4:F0} draws {p.GetProperty("triangles").GetDouble() / 1000,5:F1}k tris"));
         }
 
         foreach (var w in drawn.GetProperty("worst").EnumerateArray().Take(worst))

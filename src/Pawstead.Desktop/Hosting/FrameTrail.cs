@@ -7,7 +7,7 @@ namespace Pawstead.Desktop.Hosting;
 
 /// <summary>
 /// What each frame of a <c>--stats</c> run was about, beside its times: the phase of the game it belongs to,
-/// the garbage collections that ran in it, the shadow re-bakes and draw calls of the world's renderer, and the
+/// the garbage collections that ran in it, the shadow re-bakes, draw calls and triangles (camera and shadow passes) of the world's renderer, and the
 /// log lines written during it (scene loads, mesh uploads, objectives, popups). At exit the frames are split by
 /// phase and the slowest are listed with what happened in them. Everything is held in arrays sized up front,
 /// so keeping the trail allocates nothing per frame.
@@ -23,6 +23,7 @@ internal sealed class FrameTrail : ILogSink
     private readonly byte[] _collections;
     private readonly short[] _bakes;
     private readonly short[] _draws;
+    private readonly int[] _triangles;
     private readonly string?[] _firstNote;
     private readonly int[] _notes;
     private readonly Lock _gate = new();
@@ -41,6 +42,7 @@ internal sealed class FrameTrail : ILogSink
         _collections = new byte[capacity];
         _bakes = new short[capacity];
         _draws = new short[capacity];
+        _triangles = new int[capacity];
         _firstNote = new string?[capacity];
         _notes = new int[capacity];
     }
@@ -69,6 +71,7 @@ internal sealed class FrameTrail : ILogSink
         var world = _world();
         _bakes[slot] = (short)Math.Min(world?.ShadowBakes ?? 0, short.MaxValue);
         _draws[slot] = (short)Math.Min(world?.DrawCalls ?? 0, short.MaxValue);
+        _triangles[slot] = (int)Math.Min((world?.Triangles ?? 0) + (world?.ShadowTriangles ?? 0), int.MaxValue);
         lock (_gate)
         {
             _frame = frame + 1;
@@ -88,6 +91,7 @@ internal sealed class FrameTrail : ILogSink
         {
             var times = new List<double>();
             var draws = new List<double>();
+            var triangles = new List<double>();
             for (int i = 0; i < n; i++)
             {
                 int slot = (int)((first + i) % _phase.Length);
@@ -95,6 +99,7 @@ internal sealed class FrameTrail : ILogSink
                 {
                     times.Add(frameMs[slot]);
                     draws.Add(_draws[slot]);
+                    triangles.Add(_triangles[slot]);
                 }
             }
 
@@ -105,6 +110,7 @@ internal sealed class FrameTrail : ILogSink
 
             times.Sort();
             draws.Sort();
+            triangles.Sort();
             json.WriteStartObject();
             json.WriteString("name", _phases.Names[p]);
             json.WriteNumber("frames", times.Count);
@@ -112,6 +118,7 @@ internal sealed class FrameTrail : ILogSink
             json.WriteNumber("p95", Math.Round(At(times, 0.95), 2));
             json.WriteNumber("max", Math.Round(times[^1], 2));
             json.WriteNumber("draws", At(draws, 0.50));
+            json.WriteNumber("triangles", At(triangles, 0.50));
             json.WriteEndObject();
         }
 
