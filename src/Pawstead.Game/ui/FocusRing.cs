@@ -292,6 +292,7 @@ public sealed class FocusRing : Behaviour
         }
     }
 
+    // A line's own steps first; a bare slider moves a twentieth of its range.
     private bool Stepped(Graphic control, int direction)
     {
         for (var o = control.SceneObject; o is not null && o != root; o = o.Parent)
@@ -300,6 +301,13 @@ public sealed class FocusRing : Behaviour
             {
                 return line.Step(direction);
             }
+        }
+
+        if (control is Slider slider)
+        {
+            float step = (slider.MaxValue - slider.MinValue) / 20f;
+            slider.Value += direction * (slider.WholeNumbers ? MathF.Max(1f, MathF.Round(step)) : step);
+            return true;
         }
 
         return false;

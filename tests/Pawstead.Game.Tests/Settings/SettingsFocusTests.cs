@@ -264,6 +264,32 @@ public sealed class SettingsFocusTests
         Assert.True(controls.Enabled);
     }
 
+    [Fact]
+    public void The_pad_works_the_layout_editors_panel_and_leaves_it()
+    {
+        var game = AtMenu();
+        game.Click(game.Find("MainMenu").FindDeep("SettingsButton")!);
+        game.Click(game.Find("ControlsTab"));
+        game.Click(game.Find("LayoutButton"));
+        var editor = game.Find("ControlLayoutEditor");
+        Assert.True(editor.ActiveInHierarchy);
+        var ring = Ring(game, "PanelCanvas");
+        Assert.Equal("ExitLayoutButton", ring.Current?.Name);
+
+        Tap(game, PadButton.DpadUp);
+        Tap(game, PadButton.DpadUp);
+        var opacity = game.Find("TransparencySlider").RequireComponent<Slider>();
+        Assert.Equal(opacity, ring.Current);
+        float before = opacity.Value;
+        Tap(game, PadButton.DpadLeft);
+        Assert.True(opacity.Value < before);
+        Tap(game, PadButton.DpadDown);
+        Assert.Equal("ExitLayoutButton", ring.Current?.Name);
+        Tap(game, PadButton.South);
+        Assert.False(editor.ActiveInHierarchy);
+        Assert.True(game.Find("SettingsScreen").ActiveInHierarchy);
+    }
+
     private static FocusRing Ring(GameDriver game, string view) => game.Find(view).RequireComponent<FocusRing>();
 
     private static string Label(SceneObject button) => button.FindDeep("Label")!.RequireComponent<Text>().Content;

@@ -46,6 +46,9 @@ public static class LayoutEditorBuilder
         var reset = UiKit.Button(panel, "ResetLayoutButton", "Reset", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(280f, 80f), Palette.Berry);
         var exit = UiKit.Button(panel, "ExitLayoutButton", "Exit", new Vector2(0.5f, 1f), new Vector2(330f, -50f), new Vector2(280f, 80f), Palette.Stone);
 
+        // The keys and the pad work the panel (the copies are dragged with the mouse or a finger).
+        FocusRingBuilder.Add(panelCanvas, panel, exit);
+
         var records = new List<UIButtons>();
         for (int i = 0; i < controls.Count; i++)
         {
