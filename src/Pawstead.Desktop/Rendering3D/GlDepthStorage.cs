@@ -1,11 +1,14 @@
+using Raylib_cs;
+
 namespace Pawstead.Desktop.Rendering3D;
 
 /// <summary>
-/// Gives a depth texture 16-bit storage, which raylib does not offer (it asks the driver for its deepest
+/// Makes depth textures with 16-bit storage, which raylib does not offer (it asks the driver for its deepest
 /// format, 32 bits on llvmpipe). Over a shadow map's depth range 16 bits still resolve a couple of
 /// millimetres, far finer than a texel's width, and a map at half the bytes halves the memory the maps hold
-/// and what the shadow passes write and the lit pixels read. Where no GL library can be found the texture
-/// keeps raylib's format.
+/// and what the shadow passes write and the lit pixels read. The texture is made 16-bit from the start: one
+/// made by raylib and then re-specified would first take (and the driver clear) its 32-bit storage, a
+/// passing 32 MB for the wide map at the high setting. Where no GL library can be found raylib makes it.
 /// </summary>
 internal static unsafe class GlDepthStorage
 {
@@ -13,23 +16,53 @@ internal static unsafe class GlDepthStorage
     private const uint DepthComponent = 0x1902;
     private const uint DepthComponent16 = 0x81A5;
     private const uint UnsignedShort = 0x1403;
+    private const uint MinFilter = 0x2801;
+    private const uint MagFilter = 0x2800;
+    private const uint WrapS = 0x2802;
+    private const uint WrapT = 0x2803;
+    private const int Nearest = 0x2600;
+    private const int ClampToEdge = 0x812F;
 
-    private static readonly (nint Bind, nint Image) Functions = Resolve();
+    private static readonly Functions Gl = Resolve();
 
-    /// <summary>Re-specifies <paramref name="texture"/> as a 16-bit depth texture of the given size; call before it is attached.</summary>
-    public static void Use16Bit(uint texture, int width, int height)
+    /// <summary>A new <paramref name="width"/> × <paramref name="height"/> depth texture with nearest sampling, clamped at its edges.</summary>
+    public static uint Create(int width, int height)
     {
-        if (Functions.Bind == 0 || Functions.Image == 0)
+        if (!Gl.Found)
         {
-            return;
+            return Rlgl.LoadTextureDepth(width, height, false);
         }
 
-        ((delegate* unmanaged<uint, uint, void>)Functions.Bind)(Texture2D, texture);
-        ((delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Functions.Image)(
-            Texture2D, 0, (int)DepthComponent16, width, height, 0, DepthComponent, UnsignedShort, null);
-        ((delegate* unmanaged<uint, uint, void>)Functions.Bind)(Texture2D, 0);
+        uint texture = 0;
+        Gl.Gen(1, &texture);
+        Gl.Bind(Texture2D, texture);
+        Gl.Image(Texture2D, 0, (int)DepthComponent16, width, height, 0, DepthComponent, UnsignedShort, null);
+        Gl.Parameter(Texture2D, MinFilter, Nearest);
+        Gl.Parameter(Texture2D, MagFilter, Nearest);
+        Gl.Parameter(Texture2D, WrapS, ClampToEdge);
+        Gl.Parameter(Texture2D, WrapT, ClampToEdge);
+        Gl.Bind(Texture2D, 0);
+        return texture;
     }
 
-    // Both are core since OpenGL 1.1.
-    private static (nint Bind, nint Image) Resolve() => (GlLibrary.Export("glBindTexture"), GlLibrary.Export("glTexImage2D"));
+    // All four are core since OpenGL 1.1.
+    private static Functions Resolve() => new(
+        (delegate* unmanaged<int, uint*, void>)GlLibrary.Export("glGenTextures"),
+        (delegate* unmanaged<uint, uint, void>)GlLibrary.Export("glBindTexture"),
+        (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)GlLibrary.Export("glTexImage2D"),
+        (delegate* unmanaged<uint, uint, int, void>)GlLibrary.Export("glTexParameteri"));
+
+    private readonly struct Functions(
+        delegate* unmanaged<int, uint*, void> gen,
+        delegate* unmanaged<uint, uint, void> bind,
+        delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> image,
+        delegate* unmanaged<uint, uint, int, void> parameter)
+    {
+        public readonly delegate* unmanaged<int, uint*, void> Gen = gen;
+        public readonly delegate* unmanaged<uint, uint, void> Bind = bind;
+        public readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> Image = image;
+        public readonly delegate* unmanaged<uint, uint, int, void> Parameter = parameter;
+
+        public bool Found => Gen != null && Bind != null && Image != null && Parameter != null;
+    }
 }

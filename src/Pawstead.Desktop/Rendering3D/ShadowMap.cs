@@ -24,8 +24,7 @@ internal sealed class ShadowMap
 
         Unload();
         Framebuffer = Rlgl.LoadFramebuffer();
-        DepthTexture = Rlgl.LoadTextureDepth(size * across, size, false);
-        GlDepthStorage.Use16Bit(DepthTexture, size * across, size);
+        DepthTexture = GlDepthStorage.Create(size * across, size);
         Rlgl.FramebufferAttach(Framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(Framebuffer))
         {
