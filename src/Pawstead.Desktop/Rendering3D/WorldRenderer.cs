@@ -40,6 +40,7 @@ public sealed class WorldRenderer
     private readonly EnclosureCull _enclosed = new();
     private readonly PassRenderer _pass;
     private readonly ShadowPass _shadows;
+    private readonly LoadMemory _loadMemory = new();
     private RenderWorld? _world;
     private Scene? _scene;
     private int _worldVersion;
@@ -189,6 +190,7 @@ public sealed class WorldRenderer
     {
         var world = engine.Rendering;
         var scene = engine.Scenes.Active;
+        _loadMemory.Tick();
         bool sceneChanged = !ReferenceEquals(scene, _scene) || !ReferenceEquals(world, _world);
         bool setChanged = world.Version != _worldVersion;
         if (!sceneChanged && !setChanged && !_dynamics.NeedsRegroup)
@@ -219,6 +221,7 @@ public sealed class WorldRenderer
         if (sceneChanged)
         {
             _meshes.FreeUnwanted();
+            _loadMemory.AfterLoad();
         }
 
         _world = world;
