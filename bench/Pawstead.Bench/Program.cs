@@ -44,6 +44,9 @@ internal static class Program
             case "story":
                 StoryBench.Run(N(3000));
                 return 0;
+            case "story-memory":
+                StoryMemory.Run();
+                return 0;
             case "kennel":
                 KennelBench.Run();
                 return 0;
@@ -74,7 +77,7 @@ internal static class Program
                 BundleBench.Run(5);
                 return Render3DBench.Run([]);
             default:
-                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, events, headless, yard, world, story, kennel, menu, arena, bundles, render3d, shots DIR, all)");
+                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, events, headless, yard, world, story, story-memory, kennel, menu, arena, bundles, render3d, shots DIR, all)");
                 return 2;
         }
     }

@@ -4,10 +4,9 @@ namespace Pawstead.Bench.Frame;
 
 /// <summary>
 /// The story bot playing from a fresh save (menu, opening, tutorial, the first objectives in the house and the
-/// garden), drawn at 1280×720 and quality 4 (goal: p95 frame under 16.7 ms, 0 bytes per frame in steady play, a
-/// peak working set under 250 MB),
-/// and the whole story stepped headless at 60 frames per second of game time (goal: at least 2,000 frames per
-/// second of real time).
+/// garden), drawn at 1280×720 and quality 4 (goal: p95 frame under 16.7 ms, 0 bytes per frame in steady play),
+/// the working set over the whole story drawn (see <see cref="StoryMemory"/>), and the whole story stepped
+/// headless at 60 frames per second of game time (goal: at least 2,000 frames per second of real time).
 /// </summary>
 internal static class StoryBench
 {
@@ -22,8 +21,11 @@ internal static class StoryBench
             $"bot drawn q4 1280x720, {f} frames: frame p50 {frame.GetProperty("p50").GetDouble():F2} ms, p95 {frame.GetProperty("p95").GetDouble():F2} ms (goal < 16.7), render p50 {drawn.GetProperty("renderMs").GetProperty("p50").GetDouble():F2} ms, {Allocation(drawn)}");
         Report.Line(
             "story",
-            string.Create(CultureInfo.InvariantCulture, $"bot drawn q4 1280x720: peak working set {drawn.GetProperty("peakWorkingSetMb").GetDouble():F0} MB (goal < 250), of which the managed heap {drawn.GetProperty("managedHeapMb").GetDouble():F0} MB at the end"));
+            string.Create(CultureInfo.InvariantCulture, $"bot drawn q4 1280x720, {f} frames: peak working set {drawn.GetProperty("peakWorkingSetMb").GetDouble():F0} MB, of which the managed heap {drawn.GetProperty("managedHeapMb").GetDouble():F0} MB at the end"));
         PhaseReport.Lines("story", drawn);
+
+        // Those frames end in the first objectives indoors; the shadowed outdoor scenes come later.
+        StoryMemory.Run();
 
         // The whole story and its start again: about 240 s of game time.
         var headless = ChildRun.GameFor(TimeSpan.FromMinutes(5), null, "--demo", "--headless", "--frames", "16000", "--fixed-dt", "0.016666");
