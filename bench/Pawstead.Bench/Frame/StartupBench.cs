@@ -21,7 +21,8 @@ internal static class StartupBench
 
         double b = Median(bare);
         double g = Median(game);
-        Report.Line("startup", $"bare raylib window {b:F0} ms, Pawstead {g:F0} ms (median of {runs}), ratio {g / b:F2} (goal <= 1.30)");
+        string kind = ChildRun.GameDll.EndsWith(".dll", StringComparison.Ordinal) ? "assemblies" : "native";
+        Report.Line("startup", $"bare raylib window {b:F0} ms, Pawstead ({kind}) {g:F0} ms (median of {runs}), ratio {g / b:F2} (goal <= 1.30)");
     }
 
     private static double Median(List<double> values)
