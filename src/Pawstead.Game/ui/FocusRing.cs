@@ -10,12 +10,12 @@ namespace Pawstead.Game.UI;
 /// stick move a ring between them in reading order: up and down go to the row above or below, to the control
 /// nearest across; left and right go along the row, or step the value of a line that takes steps
 /// (<see cref="IFocusStep"/>). Enter or the pad's bottom button presses the control. Holding a direction
-/// repeats it. The ring only acts while nothing covers its view: a popup or another screen over it stops it. A press of the mouse or a touch hides the ring (and moves the focus to what it
-/// pressed); the next key or pad press shows it again, where it was, without moving.
+/// repeats it. The ring only acts while nothing covers its view: a popup or another screen over it stops it. A
+/// press of the mouse or a touch hides the ring (and moves the focus to what it pressed); the next key or pad press
+/// shows it again, where it was, without moving.
 /// </summary>
 public sealed class FocusRing : Behaviour
 {
-    private const float StickPush = 0.5f;
     private const double FirstRepeat = 0.4;
     private const double Repeat = 0.1;
 
@@ -43,19 +43,10 @@ public sealed class FocusRing : Behaviour
     private bool _shown;
     private bool _pointerWasDown;
     private bool _hadControl;
-    private Way _held;
+    private FocusWay _held;
     private double _repeatAt;
     private long _enabledFrame = -1;
     private long _heldFrame = -10;
-
-    private enum Way
-    {
-        None,
-        Up,
-        Down,
-        Left,
-        Right,
-    }
 
     /// <summary>The control the ring stands on.</summary>
     public Graphic? Current => Resolve();
@@ -103,7 +94,7 @@ public sealed class FocusRing : Behaviour
         _enabledFrame = Engine.Clock.FrameCount;
         _hadControl = Resolve() is not null;
         _shown = _hadControl && Engine.Input.IdleSinceDeviceUse < 0.25;
-        _held = Way.None;
+        _held = FocusWay.None;
         _pointerWasDown = true;
     }
 
@@ -129,7 +120,7 @@ public sealed class FocusRing : Behaviour
         }
 
         bool reaches = Reaches();
-        var way = Held(input);
+        var way = FocusLayout.Held(input);
         bool fresh = way != _held;
         _held = way;
         if (!reaches)
@@ -150,10 +141,10 @@ public sealed class FocusRing : Behaviour
     /// <summary>Runs when hidden: the ring goes with its view.</summary>
     protected override void OnDisable() => Place(null);
 
-    private void Act(InputState input, Way way, bool fresh)
+    private void Act(InputState input, FocusWay way, bool fresh)
     {
         double now = Engine.Clock.UnscaledTime;
-        if (way != Way.None && (fresh || now >= _repeatAt))
+        if (way != FocusWay.None && (fresh || now >= _repeatAt))
         {
             _repeatAt = now + (fresh ? FirstRepeat : Repeat);
             Claim(Engine);
@@ -176,33 +167,6 @@ public sealed class FocusRing : Behaviour
                 button.Press();
             }
         }
-    }
-
-    private static Way Held(InputState input)
-    {
-        var stick = new Vector2(input.GetPadAxis(PadAxis.LeftX), input.GetPadAxis(PadAxis.LeftY));
-        bool stickAcross = MathF.Abs(stick.X) >= MathF.Abs(stick.Y);
-        if (input.GetKey(Key.Up) || input.GetKey(Key.W) || input.GetPadButton(PadButton.DpadUp) || (!stickAcross && stick.Y < -StickPush))
-        {
-            return Way.Up;
-        }
-
-        if (input.GetKey(Key.Down) || input.GetKey(Key.S) || input.GetPadButton(PadButton.DpadDown) || (!stickAcross && stick.Y > StickPush))
-        {
-            return Way.Down;
-        }
-
-        if (input.GetKey(Key.Left) || input.GetKey(Key.A) || input.GetPadButton(PadButton.DpadLeft) || (stickAcross && stick.X < -StickPush))
-        {
-            return Way.Left;
-        }
-
-        if (input.GetKey(Key.Right) || input.GetKey(Key.D) || input.GetPadButton(PadButton.DpadRight) || (stickAcross && stick.X > StickPush))
-        {
-            return Way.Right;
-        }
-
-        return Way.None;
     }
 
     private void FollowPointer(InputFrame frame)
@@ -241,7 +205,7 @@ public sealed class FocusRing : Behaviour
                 return null;
             }
 
-            if (pressed is null && Control(o) is { } control && Usable(control))
+            if (pressed is null && FocusLayout.Control(o) is { } control && FocusLayout.Usable(control))
             {
                 pressed = control;
             }
@@ -252,16 +216,16 @@ public sealed class FocusRing : Behaviour
 
     private Graphic? Resolve()
     {
-        if (!Usable(_current))
+        if (!FocusLayout.Usable(_current))
         {
             _current = null;
-            if (Usable(home))
+            if (FocusLayout.Usable(home))
             {
                 _current = home;
             }
             else
             {
-                Gather();
+                FocusLayout.Gather(root, _controls);
                 _current = _controls.Count > 0 ? _controls[0] : null;
             }
         }
@@ -269,7 +233,7 @@ public sealed class FocusRing : Behaviour
         return _current;
     }
 
-    private void Move(Way way)
+    private void Move(FocusWay way)
     {
         var from = Resolve();
         if (from is null)
@@ -277,14 +241,13 @@ public sealed class FocusRing : Behaviour
             return;
         }
 
-        if ((way == Way.Left || way == Way.Right) && Stepped(from, way == Way.Left ? -1 : 1))
+        if ((way == FocusWay.Left || way == FocusWay.Right) && Stepped(from, way == FocusWay.Left ? -1 : 1))
         {
             return;
         }
 
-        Gather();
-        var c = from.RectTransform.ScreenRect;
-        var next = way is Way.Up or Way.Down ? NextRow(from, c, way == Way.Down) : Along(from, c, way == Way.Right);
+        FocusLayout.Gather(root, _controls);
+        var next = way is FocusWay.Up or FocusWay.Down ? FocusLayout.NextRow(_controls, from, way == FocusWay.Down) : FocusLayout.Along(_controls, from, way == FocusWay.Right);
         if (next is not null)
         {
             Audio.soundManager.LiveIn(Engine)?.OnClick();
@@ -313,135 +276,6 @@ public sealed class FocusRing : Behaviour
         return false;
     }
 
-    // The row above or below is the nearest line of controls beyond this one; in it, the control nearest across.
-    private Graphic? NextRow(Graphic from, RectF c, bool down)
-    {
-        float rowY = down ? float.MaxValue : float.MinValue;
-        float rowHeight = 0f;
-        foreach (var control in _controls)
-        {
-            var r = control.RectTransform.ScreenRect;
-            float dy = r.Center.Y - c.Center.Y;
-            bool beyond = (down ? dy : -dy) > SameRow(c, r);
-            if (control != from && beyond && (down ? r.Center.Y < rowY : r.Center.Y > rowY))
-            {
-                rowY = r.Center.Y;
-                rowHeight = r.Height;
-            }
-        }
-
-        Graphic? best = null;
-        float bestDx = float.MaxValue;
-        foreach (var control in _controls)
-        {
-            var r = control.RectTransform.ScreenRect;
-            float dx = MathF.Abs(r.Center.X - c.Center.X);
-            if (MathF.Abs(r.Center.Y - rowY) <= 0.5f * MathF.Min(rowHeight, r.Height) && dx < bestDx)
-            {
-                best = control;
-                bestDx = dx;
-            }
-        }
-
-        return best;
-    }
-
-    // Along the row to the nearest control that way. A control alone in its row (the menu's corners) goes to the
-    // nearest control further that way across rows instead, so every one of a loosely laid out view can be reached.
-    private Graphic? Along(Graphic from, RectF c, bool right)
-    {
-        Graphic? inRow = null;
-        Graphic? beyond = null;
-        bool alone = true;
-        float inRowDx = float.MaxValue;
-        float beyondScore = float.MaxValue;
-        foreach (var control in _controls)
-        {
-            var r = control.RectTransform.ScreenRect;
-            float dx = right ? r.Center.X - c.Center.X : c.Center.X - r.Center.X;
-            float dy = MathF.Abs(r.Center.Y - c.Center.Y);
-            bool sameRow = dy <= SameRow(c, r);
-            alone &= control == from || !sameRow;
-            if (control == from || dx <= 1f)
-            {
-                continue;
-            }
-
-            if (sameRow && dx < inRowDx)
-            {
-                inRow = control;
-                inRowDx = dx;
-            }
-
-            float score = dx + (2f * dy);
-            if (score < beyondScore)
-            {
-                beyond = control;
-                beyondScore = score;
-            }
-        }
-
-        return inRow ?? (alone ? beyond : null);
-    }
-
-    private static float SameRow(RectF a, RectF b) => 0.5f * MathF.Min(a.Height, b.Height);
-
-    private void Gather()
-    {
-        _controls.Clear();
-        if (root is not null)
-        {
-            Walk(root);
-        }
-    }
-
-    private void Walk(SceneObject node)
-    {
-        if (!node.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        if (Control(node) is { } control && Usable(control))
-        {
-            _controls.Add(control);
-        }
-
-        var children = node.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var child = children[i].Owner;
-            if (child.GetComponent<Canvas>() is null)
-            {
-                Walk(child);
-            }
-        }
-    }
-
-    private static Graphic? Control(SceneObject o) => (Graphic?)o.GetComponent<Button>() ?? o.GetComponent<Slider>();
-
-    private static bool Usable(Graphic? control) => control switch
-    {
-        Button b => b.IsAlive && b.IsActiveAndEnabled && b.Interactable,
-        Slider s => s.IsAlive && s.IsActiveAndEnabled && s.Interactable,
-        _ => false,
-    };
-
-    // A slider's handle stands out of its track: the ring goes round both.
-    private static RectF Bounds(Graphic control)
-    {
-        var r = control.RectTransform.ScreenRect;
-        if (control is Slider { HandleRect: { } handle })
-        {
-            var h = handle.ScreenRect;
-            var min = Vector2.Min(r.Min, h.Min);
-            var max = Vector2.Max(r.Max, h.Max);
-            r = new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-        }
-
-        return r;
-    }
-
     private void Place(Graphic? control)
     {
         if (ring is null)
@@ -459,7 +293,7 @@ public sealed class FocusRing : Behaviour
             return;
         }
 
-        var r = Bounds(control).Scaled(1f / canvas.ScaleFactor);
+        var r = FocusLayout.Bounds(control).Scaled(1f / canvas.ScaleFactor);
         var size = new Vector2(r.Width, r.Height) + new Vector2(2f * margin);
         ring.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(r.X - margin, r.Y - margin), size);
         // Every layer of the ring is a rounded outline as round as the control under it.
