@@ -13,7 +13,7 @@ namespace Pawstead.RenderProbe;
 /// <summary>
 /// The story world seen from places in and around the house, each drawn twice: with the house's enclosure
 /// culling what it hides, and with everything in view drawn. Prints one JSON line with, for each view, how
-/// many pixels differ between the two pictures and how many triangles each drew. The variant "open" hides
+/// many pixels differ between the two pictures and how many triangles and draws each took. The variant "open" hides
 /// the roof first. Saves the last culled picture to the output path.
 /// </summary>
 internal static class EnclosureProbe
@@ -68,6 +68,7 @@ internal static class EnclosureProbe
             renderer.EnclosureCulling = false;
             var whole = Picture(engine, renderer, width, height, null);
             long allTriangles = renderer.LastFrame.Triangles;
+            int allDraws = renderer.LastFrame.DrawCalls;
             renderer.EnclosureCulling = true;
             culled = Picture(engine, renderer, width, height, name == Views[^1].Name ? options.Output : null);
             int differ = 0;
@@ -79,7 +80,7 @@ internal static class EnclosureProbe
                 }
             }
 
-            results.Add(new { name, differ, triangles = renderer.LastFrame.Triangles, allTriangles });
+            results.Add(new { name, differ, triangles = renderer.LastFrame.Triangles, allTriangles, draws = renderer.LastFrame.DrawCalls, allDraws });
         }
 
         Console.WriteLine(JsonSerializer.Serialize(new { width, height, views = results }));
