@@ -63,6 +63,8 @@ internal static class Program
                 return args.Length > 1 && args[1] == "shots" ? ShotsBench.Run(args[2..]) : Render3DBench.Run(args[1..]);
             case "shots":
                 return ShotsBench.Run(args[1..]);
+            case "ui":
+                return Ui.UiBench.Run(args[1..]);
             case "all":
                 StartupBench.Run(7);
                 SceneAllocationBench.Run(600);
@@ -77,7 +79,7 @@ internal static class Program
                 BundleBench.Run(5);
                 return Render3DBench.Run([]);
             default:
-                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, events, headless, yard, world, story, story-memory, kennel, menu, arena, bundles, render3d, shots DIR, all)");
+                Console.Error.WriteLine($"Pawstead.Bench: unknown benchmark '{what}' (startup, alloc, events, headless, yard, world, story, story-memory, kennel, menu, arena, bundles, render3d, shots DIR, ui, all)");
                 return 2;
         }
     }

@@ -96,7 +96,7 @@ internal sealed class WindowFrontEnd : IFrontEnd
 
         _fonts = FontSet.Load(_preparedFonts, _log);
         _world = new Rendering3D.WorldRenderer { QualityOverride = _settings.Quality };
-        _ui = new UiRenderer(new ImagePainter(new IconPainter(_log)), new TextPainter(_fonts));
+        _ui = new UiRenderer(new ImagePainter(new IconPainter(_log)), new TextPainter(_fonts), new UiBatch(_fonts.Atlas));
     }
 
     public void BeginFrame(GameEngine engine)
@@ -131,11 +131,10 @@ internal sealed class WindowFrontEnd : IFrontEnd
         }
         else
         {
-            Backdrop.Draw(engine.Screen.Width, engine.Screen.Height);
+            Backdrop.Draw(_ui!.Batch, engine.Screen.Width, engine.Screen.Height);
         }
 
         _ui!.Draw(engine);
-        Rlgl.DrawRenderBatchActive();
     }
 
     public void Capture(string path) => ScreenCapture.Save(path);
@@ -148,12 +147,15 @@ internal sealed class WindowFrontEnd : IFrontEnd
             SaveScreenshot(engine);
         }
 
-        _toast.Draw(_fonts!, engine.Screen.Width, engine.Screen.Height, engine.Clock.UnscaledFrameDelta);
+        var batch = _ui!.Batch;
+        batch.Begin(engine.Screen.Width, engine.Screen.Height);
+        _toast.Draw(batch, _fonts!, engine.Screen.Width, engine.Screen.Height, engine.Clock.UnscaledFrameDelta);
         if (_window.ShowFps)
         {
-            _fps.Draw(_fonts!, engine.Screen.Height, engine.Clock.UnscaledFrameDelta);
+            _fps.Draw(batch, _fonts!, engine.Screen.Height, engine.Clock.UnscaledFrameDelta);
         }
 
+        batch.Flush();
         Raylib.EndDrawing();
     }
 
@@ -162,6 +164,7 @@ internal sealed class WindowFrontEnd : IFrontEnd
         (Audio as IDisposable)?.Dispose();
         if (_open)
         {
+            _ui?.Batch.Dispose();
             _fonts?.Dispose();
             _world?.Unload();
             Raylib.CloseWindow();

@@ -5,7 +5,7 @@ namespace Pawstead.Desktop.Rendering;
 
 /// <summary>
 /// Until the 3D world is drawn, a sunny sky over a lawn fills the window behind the UI: two gradients, a
-/// soft sun and two rolling hills, a dozen triangles in all.
+/// soft sun and two rolling hills, in one draw of the UI batch.
 /// </summary>
 internal static class Backdrop
 {
@@ -20,16 +20,18 @@ internal static class Backdrop
     private static readonly Color LawnTop = new(118, 186, 88, 255);
     private static readonly Color LawnLow = new(72, 142, 58, 255);
 
-    public static void Draw(int width, int height)
+    public static void Draw(UiBatch batch, int width, int height)
     {
+        batch.Begin(width, height);
         int horizon = (int)(height * Horizon);
-        Raylib.DrawRectangleGradientV(0, 0, width, horizon, SkyTop, SkyLow);
+        batch.Gradient(0f, 0f, width, horizon, SkyTop, SkyLow);
         float unit = Math.Min(width, height);
         var sun = new Vector2(width * 0.15f, height * 0.2f);
-        Raylib.DrawCircleV(sun, unit * 0.11f, SunHalo);
-        Raylib.DrawCircleV(sun, unit * 0.07f, Sun);
-        Shapes.Ellipse(new Vector2(width * 0.22f, horizon + (height * 0.02f)), width * 0.42f, height * 0.13f, FarHill);
-        Shapes.Ellipse(new Vector2(width * 0.78f, horizon + (height * 0.04f)), width * 0.38f, height * 0.11f, NearHill);
-        Raylib.DrawRectangleGradientV(0, horizon, width, height - horizon, LawnTop, LawnLow);
+        Shapes.Circle(batch, sun, unit * 0.11f, SunHalo);
+        Shapes.Circle(batch, sun, unit * 0.07f, Sun);
+        Shapes.Ellipse(batch, new Vector2(width * 0.22f, horizon + (height * 0.02f)), width * 0.42f, height * 0.13f, FarHill);
+        Shapes.Ellipse(batch, new Vector2(width * 0.78f, horizon + (height * 0.04f)), width * 0.38f, height * 0.11f, NearHill);
+        batch.Gradient(0f, horizon, width, height, LawnTop, LawnLow);
+        batch.Flush();
     }
 }

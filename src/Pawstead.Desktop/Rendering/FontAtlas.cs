@@ -4,8 +4,8 @@ namespace Pawstead.Desktop.Rendering;
 
 /// <summary>
 /// A face rasterised at one size into glyphs and an atlas image, all in memory, so it can be made on a worker
-/// while the window opens; the window's thread then turns it into a font by loading the atlas as a texture.
-/// The font is the one raylib's own TrueType loading makes, with the same padding round each glyph.
+/// while the window opens; the window's thread then copies its picture into the UI's atlas. The font is the
+/// one raylib's own TrueType loading makes, with the same padding round each glyph, but no texture of its own.
 /// </summary>
 internal sealed unsafe class FontAtlas
 {
@@ -67,16 +67,16 @@ internal sealed unsafe class FontAtlas
         return new FontAtlas(font, atlas);
     }
 
-    /// <summary>The font, its atlas loaded as a texture; needs the window. The atlas image is let go either way.</summary>
-    public Font Upload()
-    {
-        var font = _font;
-        font.Texture = Raylib.LoadTextureFromImage(_atlas);
-        Release();
-        return font;
-    }
+    /// <summary>The glyphs and their rectangles in <see cref="Atlas"/>; valid until <see cref="Discard"/>.</summary>
+    public Font Font => _font;
 
-    /// <summary>Lets go of a rasterised face that is not to be used.</summary>
+    /// <summary>The picture of every glyph, grey and alpha; valid until <see cref="Discard"/>.</summary>
+    public Image Atlas => _atlas;
+
+    /// <summary>False when rasterising gave no glyphs or no picture.</summary>
+    public bool Usable => _font.BaseSize > 0 && _font.GlyphCount > 0 && _font.Glyphs != null && _font.Recs != null && _atlas.Data != null;
+
+    /// <summary>Lets go of the rasterised face, once its picture is in the atlas or when it is not to be used.</summary>
     public void Discard()
     {
         Raylib.UnloadFontData(_font.Glyphs, _font.GlyphCount);

@@ -4,10 +4,11 @@ using Raylib_cs;
 namespace Pawstead.Desktop.Rendering;
 
 /// <summary>
-/// The game's two text faces. Glyphs are rasterised once at <see cref="AtlasSize"/> pixels and drawn
-/// scaled with bilinear filtering: down to the smallest text the game uses at the smallest window this stays
-/// crisper than mipmaps, which blur small text and cost a noticeable part of start-up on a machine without a
-/// GPU. Without a font on the machine, raylib's built-in font is used for both.
+/// The game's two text faces. Glyphs are rasterised once at <see cref="AtlasSize"/> pixels (and again small)
+/// into the UI's one <see cref="UiAtlas"/> and drawn scaled with bilinear filtering: down to the smallest text
+/// the game uses at the smallest window this stays crisper than mipmaps, which blur small text and cost a
+/// noticeable part of start-up on a machine without a GPU. Without a font on the machine, raylib's built-in
+/// font is used for both.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -19,16 +20,20 @@ internal sealed class FontSet : IDisposable
     /// <summary>Text drawn smaller than this many pixels comes from the small atlas.</summary>
     public const float SmallTextBelow = 20f;
 
-    private FontSet(GlyphFont regular, GlyphFont? bold)
+    private FontSet(GlyphFont regular, GlyphFont? bold, UiAtlas atlas)
     {
         Regular = regular;
         Bold = bold;
+        Atlas = atlas;
     }
 
     public GlyphFont Regular { get; }
 
     /// <summary>The bold face, or null when only a regular one was found (bold is then drawn twice, a pixel apart).</summary>
     public GlyphFont? Bold { get; }
+
+    /// <summary>The texture holding every face's glyphs beside the shapes' masks.</summary>
+    public UiAtlas Atlas { get; }
 
     /// <summary>Latin-1 plus the few symbols the game's texts use.</summary>
     public static int[] Codepoints { get; } = BuildCodepoints();
@@ -42,74 +47,107 @@ internal sealed class FontSet : IDisposable
             ? new PreparedFonts(regular, bold, PreparedFace.Start(regular), bold is null ? null : PreparedFace.Start(bold))
             : null);
 
-    /// <summary>Loads the fonts <see cref="Prepare"/> rasterised; needs the window to be open.</summary>
+    /// <summary>Puts the fonts <see cref="Prepare"/> rasterised into the atlas; needs the window to be open.</summary>
     public static FontSet Load(Task<PreparedFonts?> prepared, Log log)
     {
         if (prepared.GetAwaiter().GetResult() is { } found)
         {
-            var regular = Upload(found.Regular, found.RegularPath, log);
+            var regular = Take(found.Regular, found.RegularPath, log);
             if (regular is not null)
             {
-                var bold = found.Bold is null ? null : Upload(found.Bold, found.BoldPath!, log);
+                var bold = found.Bold is null ? null : Take(found.Bold, found.BoldPath!, log);
                 log.Info($"Fonts: {found.RegularPath}{(bold is null ? " (bold drawn twice)" : ", " + found.BoldPath)}.");
-                return new FontSet(regular, bold);
+                return Assemble(regular, bold, spacingPerPixel: 0f);
             }
 
             found.Bold?.Discard();
         }
 
         log.Warning("Fonts: no TrueType font found; using raylib's built-in font.");
-        return new FontSet(new GlyphFont(Raylib.GetFontDefault(), ownsFont: false, spacingPerPixel: 0.1f), null);
-    }
-
-    public void Dispose()
-    {
-        foreach (var face in new[] { Regular, Bold })
+        var builtIn = Raylib.GetFontDefault();
+        var picture = Raylib.LoadImageFromTexture(builtIn.Texture);
+        try
         {
-            if (face is { OwnsFont: true })
-            {
-                Raylib.UnloadFont(face.Font);
-                if (face.Small is { } small)
-                {
-                    Raylib.UnloadFont(small);
-                }
-            }
+            return Assemble(new Face(builtIn, picture, null, null), null, spacingPerPixel: 0.1f);
+        }
+        finally
+        {
+            Raylib.UnloadImage(picture);
         }
     }
 
-    private static GlyphFont? Upload(PreparedFace face, string path, Log log)
+    /// <summary>Finds and loads the fonts in one go, for tools that open their own window.</summary>
+    public static FontSet Load(Log log) => Load(Prepare(), log);
+
+    public void Dispose() => Atlas.Dispose();
+
+    // The faces' pictures go into the one atlas and their glyphs into tables; raylib's copies are then let go.
+    private static FontSet Assemble(Face regular, Face? bold, float spacingPerPixel)
+    {
+        var pictures = new List<Image> { regular.LargePicture };
+        if (regular.SmallPicture is { } rs)
+        {
+            pictures.Add(rs);
+        }
+
+        if (bold is { } b)
+        {
+            pictures.Add(b.LargePicture);
+            if (b.SmallPicture is { } bs)
+            {
+                pictures.Add(bs);
+            }
+        }
+
+        var atlas = UiAtlas.Build(pictures, out int[] tops);
+        int next = 0;
+        GlyphFont Glyphs(Face face)
+        {
+            var large = new GlyphTable(face.Large, tops[next++]);
+            var small = face.Small is { } s ? new GlyphTable(s, tops[next++]) : null;
+            return new GlyphFont(face.Large, spacingPerPixel, large, small);
+        }
+
+        var set = new FontSet(Glyphs(regular), bold is { } bf ? Glyphs(bf) : null, atlas);
+        regular.Release();
+        bold?.Release();
+        return set;
+    }
+
+    private static Face? Take(PreparedFace face, string path, Log log)
     {
         var large = face.Large.GetAwaiter().GetResult();
-        var smallAtlas = face.Small.GetAwaiter().GetResult();
-        var font = large?.Upload() ?? default;
-        if (!Usable(font))
+        var small = face.Small.GetAwaiter().GetResult();
+        if (large is null || !large.Usable)
         {
-            if (large is not null)
-            {
-                Raylib.UnloadFont(font);
-            }
-
-            smallAtlas?.Discard();
+            large?.Discard();
+            small?.Discard();
             log.Warning($"Fonts: could not load {path}.");
             return null;
         }
 
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        var small = smallAtlas?.Upload() ?? default;
-        bool smallLoaded = Usable(small);
-        if (smallLoaded)
+        if (small is { Usable: false })
         {
-            Raylib.SetTextureFilter(small.Texture, TextureFilter.Bilinear);
-        }
-        else if (smallAtlas is not null)
-        {
-            Raylib.UnloadFont(small);
+            small.Discard();
+            small = null;
         }
 
-        return new GlyphFont(font, ownsFont: true, spacingPerPixel: 0f) { Small = smallLoaded ? small : null };
+        return new Face(large.Font, large.Atlas, small?.Font, small?.Atlas) { Owners = [large, small] };
     }
 
-    private static bool Usable(Font font) => Raylib.IsFontValid(font) && font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+    /// <summary>One face's fonts and the pictures of their glyphs, with what is to be let go once they are in the atlas.</summary>
+    private sealed record Face(Font Large, Image LargePicture, Font? Small, Image? SmallPicture)
+    {
+        public FontAtlas?[] Owners { get; init; } = [];
+
+        public void Release()
+        {
+            foreach (var owner in Owners)
+            {
+                owner?.Discard();
+            }
+        }
+    }
 
     private static int[] BuildCodepoints()
     {

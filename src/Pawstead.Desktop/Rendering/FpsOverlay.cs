@@ -25,7 +25,7 @@ internal sealed class FpsOverlay
         frames <= 0 || seconds <= 0 ? ""
         : string.Create(CultureInfo.InvariantCulture, $"{frames / seconds:0} fps   {seconds * 1000.0 / frames:0.0} ms");
 
-    public void Draw(FontSet fonts, int height, double realDelta)
+    public void Draw(UiBatch batch, FontSet fonts, int height, double realDelta)
     {
         _elapsed += realDelta;
         _frames++;
@@ -45,8 +45,8 @@ internal sealed class FpsOverlay
         var font = fonts.Regular;
         _layout.Update(_text, size, size * 20f, size, TextAlign.TopLeft, wrap: false, font);
         float pad = size * 0.4f;
-        var box = new Rectangle(6f, 6f, _layout.LineWidth(0) + (2 * pad), size + (2 * pad));
-        Raylib.DrawRectangleRounded(box, 0.3f, 6, Back);
-        TextPainter.DrawGlyphs(_layout, font, new Vector2(box.X + pad, box.Y + pad), size, Fore);
+        var box = new RectF(6f, 6f, _layout.LineWidth(0) + (2 * pad), size + (2 * pad));
+        Shapes.RoundedRect(batch, box.X, box.Y, box.X + box.Width, box.Y + box.Height, 0.3f * 0.5f * Math.Min(box.Width, box.Height), Back);
+        TextPainter.DrawGlyphs(batch, _layout, font, new Vector2(box.X + pad, box.Y + pad), size, Fore);
     }
 }

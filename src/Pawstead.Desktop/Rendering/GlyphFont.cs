@@ -3,18 +3,16 @@ using Raylib_cs;
 namespace Pawstead.Desktop.Rendering;
 
 /// <summary>
-/// A loaded raylib font with its advances looked up once, so laying out text needs no native calls, and
-/// optionally the same face rasterised small, which small text is drawn from: glyphs shrunk many times over
-/// from the large atlas lose their thin strokes.
+/// One face: its advances looked up once, so laying out text needs no native calls, and where its glyphs lie
+/// in the <see cref="UiAtlas"/>, optionally also rasterised small, which small text is drawn from: glyphs
+/// shrunk many times over from the large rasterisation lose their thin strokes.
 /// </summary>
 internal sealed unsafe class GlyphFont : IGlyphMetrics
 {
     private readonly GlyphAdvances _advances;
 
-    public GlyphFont(Font font, bool ownsFont, float spacingPerPixel)
+    public GlyphFont(Font font, float spacingPerPixel, GlyphTable large, GlyphTable? small)
     {
-        Font = font;
-        OwnsFont = ownsFont;
         var advances = new Dictionary<int, float>();
         for (int i = 0; i < font.GlyphCount; i++)
         {
@@ -23,18 +21,18 @@ internal sealed unsafe class GlyphFont : IGlyphMetrics
         }
 
         _advances = new GlyphAdvances(advances, font.BaseSize, spacingPerPixel);
+        Large = large;
+        Small = small;
     }
 
-    public Font Font { get; }
+    /// <summary>The face at its full rasterisation size.</summary>
+    public GlyphTable Large { get; }
 
     /// <summary>The face rasterised at <see cref="FontSet.SmallAtlasSize"/>, or null.</summary>
-    public Font? Small { get; init; }
+    public GlyphTable? Small { get; }
 
-    /// <summary>The atlas to draw glyphs of <paramref name="size"/> pixels from.</summary>
-    public Font For(float size) => Small is { } small && size < FontSet.SmallTextBelow ? small : Font;
-
-    /// <summary>False for raylib's built-in font, which raylib itself unloads.</summary>
-    public bool OwnsFont { get; }
+    /// <summary>The glyphs to draw text of <paramref name="size"/> pixels from.</summary>
+    public GlyphTable For(float size) => Small is { } small && size < FontSet.SmallTextBelow ? small : Large;
 
     public int Resolve(int codepoint) => _advances.Resolve(codepoint);
 

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Pawstead.Desktop.Rendering;
 
 /// <summary>
-/// The game's icons, drawn from raylib shapes in the largest square that fits the element, in its colour
+/// The game's icons, drawn from the UI batch's shapes in the largest square that fits the element, in its colour
 /// (darker or lighter shades of it for details). Each icon is sketched on a unit square, (0, 0) top left.
 /// An unknown name draws nothing and is logged once.
 /// </summary>
@@ -20,6 +20,7 @@ internal sealed class IconPainter
 
     private readonly Log _log;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private UiBatch? _batch;
     private Vector2 _origin;
     private float _size;
 
@@ -28,7 +29,7 @@ internal sealed class IconPainter
         _log = log;
     }
 
-    public void Draw(string name, RectF rect, Color color)
+    public void Draw(UiBatch batch, string name, RectF rect, Color color)
     {
         _size = Math.Min(rect.Width, rect.Height);
         if (_size <= 0f)
@@ -36,6 +37,7 @@ internal sealed class IconPainter
             return;
         }
 
+        _batch = batch;
         _origin = rect.Center - new Vector2(_size * 0.5f);
         switch (name)
         {
@@ -67,39 +69,46 @@ internal sealed class IconPainter
         }
     }
 
+    private UiBatch B => _batch!;
+
     private Vector2 P(float x, float y) => _origin + new Vector2(x * _size, y * _size);
 
     private float L(float length) => length * _size;
 
-    private void Box(float x0, float y0, float x1, float y1, Color color) =>
-        Raylib.DrawRectangleRec(new Rectangle(P(x0, y0), L(x1 - x0), L(y1 - y0)), color);
+    private void Box(float x0, float y0, float x1, float y1, Color color)
+    {
+        var a = P(x0, y0);
+        var b = P(x1, y1);
+        B.Rect(a.X, a.Y, b.X, b.Y, color);
+    }
 
     private void RoundBox(float x0, float y0, float x1, float y1, float radius, Color color)
     {
         float w = x1 - x0;
         float h = y1 - y0;
-        Raylib.DrawRectangleRounded(new Rectangle(P(x0, y0), L(w), L(h)), Math.Min(1f, 2f * radius / Math.Min(w, h)), 8, color);
+        var a = P(x0, y0);
+        Shapes.RoundedRect(B, a.X, a.Y, a.X + L(w), a.Y + L(h), L(radius), color);
     }
 
-    private void Dot(float x, float y, float r, Color color) => Raylib.DrawCircleV(P(x, y), L(r), color);
+    private void Dot(float x, float y, float r, Color color) => Shapes.Circle(B, P(x, y), L(r), color);
 
-    private void Oval(float x, float y, float rx, float ry, Color color) => Shapes.Ellipse(P(x, y), L(rx), L(ry), color);
+    private void Oval(float x, float y, float rx, float ry, Color color) => Shapes.Ellipse(B, P(x, y), L(rx), L(ry), color);
 
     private void Arc(float x, float y, float inner, float outer, float from, float to, Color color) =>
-        Raylib.DrawRing(P(x, y), L(inner), L(outer), from, to, 24, color);
+        Shapes.Ring(B, P(x, y), L(inner), L(outer), from, to, 24, color);
 
     private void Tick(Color c)
     {
         float t = L(0.13f);
-        Shapes.Stroke(P(0.18f, 0.54f), P(0.41f, 0.77f), t, c);
-        Shapes.Stroke(P(0.41f, 0.77f), P(0.84f, 0.27f), t, c);
+        Shapes.Stroke(B, P(0.18f, 0.54f), P(0.41f, 0.77f), t, c);
+        Shapes.Stroke(B, P(0.41f, 0.77f), P(0.84f, 0.27f), t, c);
     }
 
     private void Cross(Color c)
     {
         float t = L(0.14f);
-        Shapes.Stroke(P(0.22f, 0.22f), P(0.78f, 0.78f), t, c);
-        Shapes.Stroke(P(0.78f, 0.22f), P(0.22f, 0.78f), t, c);
+        Shapes.Stroke(B, P(0.22f, 0.22f), P(0.78f, 0.78f), t, c);
+        Shapes.Stroke(B, P(0.78f, 0.22f), P(0.22f, 0.78f), t, c);
     }
 
     private void Coin(Color c)
@@ -126,7 +135,7 @@ internal sealed class IconPainter
     private void Sound(Color c)
     {
         Box(0.10f, 0.38f, 0.30f, 0.62f, c);
-        Shapes.Quad(P(0.28f, 0.38f), P(0.52f, 0.16f), P(0.52f, 0.84f), P(0.28f, 0.62f), c);
+        B.Quad(P(0.28f, 0.38f), P(0.52f, 0.16f), P(0.52f, 0.84f), P(0.28f, 0.62f), c);
         Arc(0.52f, 0.5f, 0.13f, 0.20f, -50f, 50f, c);
         Arc(0.52f, 0.5f, 0.28f, 0.35f, -50f, 50f, c);
     }
@@ -137,7 +146,7 @@ internal sealed class IconPainter
         Oval(0.72f, 0.70f, 0.13f, 0.10f, c);
         Box(0.37f, 0.24f, 0.43f, 0.78f, c);
         Box(0.79f, 0.16f, 0.85f, 0.70f, c);
-        Shapes.Quad(P(0.37f, 0.20f), P(0.85f, 0.10f), P(0.85f, 0.24f), P(0.37f, 0.34f), c);
+        B.Quad(P(0.37f, 0.20f), P(0.85f, 0.10f), P(0.85f, 0.24f), P(0.37f, 0.34f), c);
     }
 
     private void Click(Color c)
@@ -147,12 +156,12 @@ internal sealed class IconPainter
         Arc(0.5f, 0.5f, 0.38f, 0.44f, 0f, 360f, RaylibColor.WithAlpha(c, 0.3f));
     }
 
-    private void Play(Color c) => Shapes.Triangle(P(0.28f, 0.16f), P(0.28f, 0.84f), P(0.86f, 0.5f), c);
+    private void Play(Color c) => B.Triangle(P(0.28f, 0.16f), P(0.28f, 0.84f), P(0.86f, 0.5f), c);
 
     private void Home(Color c)
     {
         Box(0.66f, 0.16f, 0.76f, 0.40f, c);
-        Shapes.Triangle(P(0.06f, 0.52f), P(0.5f, 0.10f), P(0.94f, 0.52f), c);
+        B.Triangle(P(0.06f, 0.52f), P(0.5f, 0.10f), P(0.94f, 0.52f), c);
         Box(0.20f, 0.48f, 0.80f, 0.90f, c);
         Box(0.42f, 0.62f, 0.58f, 0.90f, RaylibColor.Shade(c, 0.6f));
     }
@@ -166,8 +175,7 @@ internal sealed class IconPainter
         float reach = L(0.30f);
         for (int i = 0; i < 8; i++)
         {
-            var tooth = new Rectangle(center.X, center.Y, w, h);
-            Raylib.DrawRectanglePro(tooth, new Vector2(w * 0.5f, reach + (h * 0.5f)), i * 45f, c);
+            Shapes.TurnedRect(B, center, new Vector2(w, h), new Vector2(w * 0.5f, reach + (h * 0.5f)), i * 45f, c);
         }
     }
 
@@ -178,7 +186,7 @@ internal sealed class IconPainter
         float inner = L(0.2f);
         for (int i = 0; i < 10; i++)
         {
-            Shapes.Triangle(center, StarPoint(center, i, outer, inner), StarPoint(center, i + 1, outer, inner), c);
+            B.Triangle(center, StarPoint(center, i, outer, inner), StarPoint(center, i + 1, outer, inner), c);
         }
     }
 
@@ -201,7 +209,7 @@ internal sealed class IconPainter
     private void Arrow(Color c, float direction)
     {
         float X(float x) => direction > 0 ? 1f - x : x;
-        Shapes.Triangle(P(X(0.10f), 0.5f), P(X(0.48f), 0.14f), P(X(0.48f), 0.86f), c);
+        B.Triangle(P(X(0.10f), 0.5f), P(X(0.48f), 0.14f), P(X(0.48f), 0.86f), c);
         Box(Math.Min(X(0.46f), X(0.90f)), 0.39f, Math.Max(X(0.46f), X(0.90f)), 0.61f, c);
     }
 
@@ -209,7 +217,7 @@ internal sealed class IconPainter
     {
         Dot(0.31f, 0.37f, 0.22f, c);
         Dot(0.69f, 0.37f, 0.22f, c);
-        Shapes.Triangle(P(0.105f, 0.45f), P(0.895f, 0.45f), P(0.5f, 0.90f), c);
+        B.Triangle(P(0.105f, 0.45f), P(0.895f, 0.45f), P(0.5f, 0.90f), c);
         Box(0.31f, 0.30f, 0.69f, 0.46f, c);
     }
 
@@ -223,9 +231,9 @@ internal sealed class IconPainter
     private void Pointer(Color c)
     {
         var edge = RaylibColor.Shade(c, 0.45f);
-        Shapes.Triangle(P(0.5f, 0.02f), P(0.02f, 0.58f), P(0.98f, 0.58f), edge);
+        B.Triangle(P(0.5f, 0.02f), P(0.02f, 0.58f), P(0.98f, 0.58f), edge);
         Box(0.30f, 0.50f, 0.70f, 0.98f, edge);
-        Shapes.Triangle(P(0.5f, 0.12f), P(0.15f, 0.52f), P(0.85f, 0.52f), c);
+        B.Triangle(P(0.5f, 0.12f), P(0.15f, 0.52f), P(0.85f, 0.52f), c);
         Box(0.38f, 0.50f, 0.62f, 0.90f, c);
     }
 

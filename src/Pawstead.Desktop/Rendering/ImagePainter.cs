@@ -6,9 +6,10 @@ using Image = Pawstead.Engine.Ui.Image;
 namespace Pawstead.Desktop.Rendering;
 
 /// <summary>
-/// Draws an <see cref="Image"/>: its shape in colour × tint, its outline, and only the part its fill
-/// amount shows. Horizontal and vertical fills clip the whole shape (so a rounded bar keeps its round
-/// ends); a radial fill is a clockwise pie from twelve o'clock cut to the shape's edge.
+/// Draws an <see cref="Image"/> into the UI batch: its shape in colour × tint, its outline, and only the part
+/// its fill amount shows. Horizontal and vertical fills clip the whole shape (so a rounded bar keeps its round
+/// ends); a radial fill is a clockwise pie from twelve o'clock cut to the shape's edge. Images wholly outside
+/// the window are skipped.
 /// </summary>
 internal sealed class ImagePainter
 {
@@ -23,7 +24,7 @@ internal sealed class ImagePainter
     }
 
     /// <summary>Draws the image into <paramref name="rect"/> (screen pixels); <paramref name="scale"/> is its canvas's scale factor.</summary>
-    public void Draw(Image image, RectF rect, float scale)
+    public void Draw(UiBatch batch, Image image, RectF rect, float scale)
     {
         if (rect.Width <= 0f || rect.Height <= 0f)
         {
@@ -34,66 +35,69 @@ internal sealed class ImagePainter
         var outline = RaylibColor.From(image.OutlineColor * image.Tint);
         float outlineWidth = image.OutlineWidth * scale;
         float amount = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
-        if (amount <= 0f || (color.A == 0 && (outline.A == 0 || outlineWidth <= 0f)))
+        if (amount <= 0f || (color.A == 0 && (outline.A == 0 || outlineWidth <= 0f)) || batch.IsOffScreen(rect, image.Rotation != 0f, outlineWidth))
         {
             return;
         }
 
-        // A turned image is drawn upright through a turned transform, so every shape (rounded corners, ovals) turns with it.
-        bool turned = image.Rotation != 0f;
-        if (turned)
+        // A turned image is drawn upright and its corners turned, so every shape (rounded corners, ovals) turns with it.
+        if (image.Rotation != 0f)
         {
-            var c = rect.Center;
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(c.X, c.Y, 0f);
-            Rlgl.Rotatef(image.Rotation, 0f, 0f, 1f);
-            Rlgl.Translatef(-c.X, -c.Y, 0f);
+            batch.TurnAbout(rect.Center, image.Rotation);
         }
 
-        DrawFilled(image, rect, scale, amount, color, outline, outlineWidth);
-        if (turned)
-        {
-            Rlgl.PopMatrix();
-        }
+        DrawFilled(batch, image, rect, scale, amount, color, outline, outlineWidth);
+        batch.NoTurn();
     }
 
-    private void DrawFilled(Image image, RectF rect, float scale, float amount, Color color, Color outline, float outlineWidth)
+    private void DrawFilled(UiBatch batch, Image image, RectF rect, float scale, float amount, Color color, Color outline, float outlineWidth)
     {
         if (amount < 1f && image.FillMethod == FillMethod.Radial)
         {
-            DrawPie(image, rect, amount, color);
+            DrawPie(batch, image, rect, amount, color);
             return;
         }
 
         bool clipped = amount < 1f;
+        bool outlined = outlineWidth > 0f && outline.A > 0;
+        bool scissored = false;
         if (clipped)
         {
             var shown = image.FillMethod == FillMethod.Horizontal
                 ? new RectF(rect.X, rect.Y, rect.Width * amount, rect.Height)
                 : new RectF(rect.X, rect.Y + (rect.Height * (1f - amount)), rect.Width, rect.Height * amount);
-            int x0 = (int)MathF.Floor(shown.X);
-            int y0 = (int)MathF.Floor(shown.Y);
-            Raylib.BeginScissorMode(x0, y0, (int)MathF.Ceiling(shown.X + shown.Width) - x0, (int)MathF.Ceiling(shown.Y + shown.Height) - y0);
+
+            // Axis-aligned quads are cut on the spot; outlines, icons and big ovals are made of slanted pieces,
+            // so for them the driver's scissor cuts, at the price of a draw of their own.
+            scissored = outlined || image.Shape == ImageShape.Icon || (image.Shape == ImageShape.Ellipse && !Shapes.IsMasked(rect.Width * 0.5f, rect.Height * 0.5f));
+            if (scissored)
+            {
+                batch.Flush();
+                int x0 = (int)MathF.Floor(shown.X);
+                int y0 = (int)MathF.Floor(shown.Y);
+                Raylib.BeginScissorMode(x0, y0, (int)MathF.Ceiling(shown.X + shown.Width) - x0, (int)MathF.Ceiling(shown.Y + shown.Height) - y0);
+            }
+            else
+            {
+                batch.ClipTo(shown);
+            }
         }
 
-        DrawShape(image, rect, color, scale);
-        if (outlineWidth > 0f && outline.A > 0)
+        DrawShape(batch, image, rect, color, scale);
+        if (outlined)
         {
-            DrawOutline(image, rect, outline, outlineWidth, scale);
+            DrawOutline(batch, image, rect, outline, outlineWidth, scale);
         }
 
-        if (clipped)
+        batch.NoClip();
+        if (scissored)
         {
+            batch.Flush();
             Raylib.EndScissorMode();
         }
     }
 
-    private static float Roundness(RectF rect, float radius) =>
-        Math.Clamp(2f * radius / Math.Min(rect.Width, rect.Height), 0f, 1f);
-
-    private static Rectangle ToRectangle(RectF r) => new(r.X, r.Y, r.Width, r.Height);
-
-    private void DrawShape(Image image, RectF rect, Color color, float scale)
+    private void DrawShape(UiBatch batch, Image image, RectF rect, Color color, float scale)
     {
         if (color.A == 0)
         {
@@ -103,44 +107,45 @@ internal sealed class ImagePainter
         switch (image.Shape)
         {
             case ImageShape.Rectangle:
-                Raylib.DrawRectangleRec(ToRectangle(rect), color);
+                batch.Rect(rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height, color);
                 break;
             case ImageShape.RoundedRectangle:
-                Raylib.DrawRectangleRounded(ToRectangle(rect), Roundness(rect, image.CornerRadius * scale), RoundSegments, color);
+                Shapes.RoundedRect(batch, rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height, image.CornerRadius * scale, color);
                 break;
             case ImageShape.Ellipse:
-                Shapes.Ellipse(rect.Center, rect.Width * 0.5f, rect.Height * 0.5f, color);
+                Shapes.Ellipse(batch, rect.Center, rect.Width * 0.5f, rect.Height * 0.5f, color);
                 break;
             case ImageShape.Icon:
-                _icons.Draw(image.Icon, rect, color);
+                _icons.Draw(batch, image.Icon, rect, color);
                 break;
         }
     }
 
-    private static void DrawOutline(Image image, RectF rect, Color color, float width, float scale)
+    private static void DrawOutline(UiBatch batch, Image image, RectF rect, Color color, float width, float scale)
     {
         switch (image.Shape)
         {
             case ImageShape.Rectangle:
-                Raylib.DrawRectangleLinesEx(ToRectangle(rect), width, color);
+                Shapes.RectOutline(batch, rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height, width, color);
                 break;
             case ImageShape.RoundedRectangle:
-                // Raylib strokes rounded outlines outside the rectangle; inset it so the outline sits inside, like the plain one.
-                var inner = new RectF(rect.X + (width * 0.5f), rect.Y + (width * 0.5f), rect.Width - width, rect.Height - width);
+                // The band is laid around a rectangle inset by half its width, so it sits on the shape's edge.
+                float half = width * 0.5f;
+                var inner = new RectF(rect.X + half, rect.Y + half, rect.Width - width, rect.Height - width);
                 if (inner.Width > 0f && inner.Height > 0f)
                 {
-                    float radius = Math.Max(0f, (image.CornerRadius * scale) - (width * 0.5f));
-                    Raylib.DrawRectangleRoundedLinesEx(ToRectangle(inner), Roundness(inner, radius), RoundSegments, width, color);
+                    float radius = Math.Max(0f, (image.CornerRadius * scale) - half);
+                    Shapes.RoundedOutline(batch, inner.X, inner.Y, inner.X + inner.Width, inner.Y + inner.Height, radius, width, RoundSegments, color);
                 }
 
                 break;
             case ImageShape.Ellipse:
-                Shapes.EllipseOutline(rect.Center, rect.Width * 0.5f, rect.Height * 0.5f, width, color);
+                Shapes.EllipseOutline(batch, rect.Center, rect.Width * 0.5f, rect.Height * 0.5f, width, color);
                 break;
         }
     }
 
-    private static void DrawPie(Image image, RectF rect, float amount, Color color)
+    private static void DrawPie(UiBatch batch, Image image, RectF rect, float amount, Color color)
     {
         if (color.A == 0)
         {
@@ -170,13 +175,13 @@ internal sealed class ImagePainter
                     if (corner > a0 && corner < a1)
                     {
                         var c = Edge(center, hx, hy, corner, false);
-                        Shapes.Triangle(center, previous, c, color);
+                        batch.Triangle(center, previous, c, color);
                         previous = c;
                     }
                 }
             }
 
-            Shapes.Triangle(center, previous, next, color);
+            batch.Triangle(center, previous, next, color);
             previous = next;
         }
     }

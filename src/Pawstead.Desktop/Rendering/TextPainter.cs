@@ -8,7 +8,7 @@ namespace Pawstead.Desktop.Rendering;
 /// <summary>
 /// Draws a <see cref="Text"/>: its content at its font size (canvas units × scale factor, smaller where it
 /// must shrink to fit), aligned and wrapped in its rectangle, bold and shadowed as asked, in colour × tint. Each text keeps its layout
-/// between frames (it lives as long as the text does), so unchanged text costs only the glyph draws.
+/// between frames (it lives as long as the text does), so unchanged text costs only its glyph quads in the UI batch.
 /// </summary>
 internal sealed class TextPainter
 {
@@ -22,7 +22,7 @@ internal sealed class TextPainter
         _fonts = fonts;
     }
 
-    public void Draw(Text text, RectF rect, float scale)
+    public void Draw(UiBatch batch, Text text, RectF rect, float scale)
     {
         float size = text.FontSize * scale;
         if (size < 1f || string.IsNullOrEmpty(text.Content))
@@ -44,25 +44,30 @@ internal sealed class TextPainter
         if (text.Shadow)
         {
             float offset = Math.Max(1f, size * 0.06f);
-            DrawGlyphs(layout, font, origin + new Vector2(offset), size, RaylibColor.WithAlpha(ShadowColor, color.A / 255f));
+            DrawGlyphs(batch, layout, font, origin + new Vector2(offset), size, RaylibColor.WithAlpha(ShadowColor, color.A / 255f));
         }
 
-        DrawGlyphs(layout, font, origin, size, color);
+        DrawGlyphs(batch, layout, font, origin, size, color);
         if (text.Bold && _fonts.Bold is null)
         {
-            DrawGlyphs(layout, font, origin + Vector2.UnitX, size, color);
+            DrawGlyphs(batch, layout, font, origin + Vector2.UnitX, size, color);
         }
     }
 
     /// <summary>Draws an already laid-out text, for the host's own messages.</summary>
-    public static void DrawGlyphs(TextLayout layout, GlyphFont font, Vector2 origin, float size, Color color)
+    public static void DrawGlyphs(UiBatch batch, TextLayout layout, GlyphFont font, Vector2 origin, float size, Color color)
     {
         var codepoints = layout.Codepoints;
         var positions = layout.Positions;
-        var atlas = font.For(size);
+        var glyphs = font.For(size);
+        float scale = size / glyphs.BaseSize;
         for (int i = 0; i < codepoints.Length; i++)
         {
-            Raylib.DrawTextCodepoint(atlas, codepoints[i], origin + positions[i], size, color);
+            if (glyphs.TryGet(codepoints[i], out var source, out var offset))
+            {
+                var at = origin + positions[i] + (offset * scale);
+                batch.Glyph(at.X, at.Y, at.X + (source.Width * scale), at.Y + (source.Height * scale), source, color);
+            }
         }
     }
 }

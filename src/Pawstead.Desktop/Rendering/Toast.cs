@@ -37,7 +37,7 @@ internal sealed class Toast
         return new RectF((width - boxWidth) * 0.5f, height - band - boxHeight, boxWidth, boxHeight);
     }
 
-    public void Draw(FontSet fonts, int width, int height, double realDelta)
+    public void Draw(UiBatch batch, FontSet fonts, int width, int height, double realDelta)
     {
         if (_remaining <= 0)
         {
@@ -58,8 +58,7 @@ internal sealed class Toast
 
         float textHeight = size + ((_layout.LineCount - 1) * size * TextLayout.LineSpacing);
         var place = Place(textWidth + (2 * pad), textHeight + (2 * pad), width, height);
-        var box = new Rectangle(place.X, place.Y, place.Width, place.Height);
-        Raylib.DrawRectangleRounded(box, 0.35f, 8, RaylibColor.WithAlpha(Back, alpha));
-        TextPainter.DrawGlyphs(_layout, font, new Vector2(box.X + pad, box.Y + pad), size, RaylibColor.WithAlpha(Fore, alpha));
+        Shapes.RoundedRect(batch, place.X, place.Y, place.X + place.Width, place.Y + place.Height, 0.35f * 0.5f * Math.Min(place.Width, place.Height), RaylibColor.WithAlpha(Back, alpha));
+        TextPainter.DrawGlyphs(batch, _layout, font, new Vector2(place.X + pad, place.Y + pad), size, RaylibColor.WithAlpha(Fore, alpha));
     }
 }
