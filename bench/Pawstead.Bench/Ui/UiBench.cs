@@ -26,13 +26,14 @@ internal static partial class UiBench
     private const string KennelSave = """{"version":1,"ints":{"isConsentYes":1,"Coins":9000,"dogUnlocked1":1,"dogUnlocked2":1,"dogUnlocked3":1,"dogUnlocked4":1},"floats":{},"strings":{}}""";
     private const string ArenaSave = """{"version":1,"ints":{"isConsentYes":1,"allHurdles":1,"hurdle":3,"UnlockedHurdlesCount":10},"floats":{},"strings":{}}""";
 
-    private sealed record Case(string Name, string? Save, string? Scene, bool Bot, int SkipFrames, Pawstead.Ads.AdNetworkFill Ads = Pawstead.Ads.AdNetworkFill.Fill);
+    // The kennel's bot buys the last dog and leaves after about 420 frames, so its run stops before that.
+    private sealed record Case(string Name, string? Save, string? Scene, bool Bot, int SkipFrames, int MaxFrames = int.MaxValue, Pawstead.Ads.AdNetworkFill Ads = Pawstead.Ads.AdNetworkFill.Fill);
 
     private static readonly Case[] Cases =
     [
-        new("menu", MenuSave, null, false, 120, Pawstead.Ads.AdNetworkFill.None),
+        new("menu", MenuSave, null, false, 120, Ads: Pawstead.Ads.AdNetworkFill.None),
         new("story", null, null, true, 1500),
-        new("kennel", KennelSave, "DogSelection", true, 60),
+        new("kennel", KennelSave, "DogSelection", true, 0, 340),
         new("arena", ArenaSave, "Arena", true, 120),
     ];
 
@@ -59,7 +60,7 @@ internal static partial class UiBench
         {
             if (which == "all" || which == c.Name)
             {
-                Measure(c, frames, fonts, log);
+                Measure(c, Math.Min(frames, c.MaxFrames - 60), fonts, log);
             }
         }
 
