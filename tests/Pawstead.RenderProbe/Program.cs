@@ -8,11 +8,18 @@ using Raylib_cs;
 
 // Draws one probe scene for a few frames with the world renderer, then a half-transparent square the way the
 // host's UI pass would, saves the last frame as a PNG and prints one JSON line: the picture's size, where
-// the scene's named points and the square landed, and the renderer's counters.
+// the scene's named points and the square landed, and the renderer's counters. The ui scene is the host's
+// UI renderer's instead (see UiProbe).
 var options = ProbeOptions.Parse(args);
 if (options.Scene == "enclosure")
 {
     EnclosureProbe.Run(options);
+    return;
+}
+
+if (options.Scene == "ui")
+{
+    UiProbe.Run(options);
     return;
 }
 

@@ -15,7 +15,8 @@ namespace Pawstead.Bench.Ui;
 /// <summary>
 /// What drawing the UI over the 3D view costs, scene by scene, in one window at 1280x720 and quality 4: the
 /// same frames drawn with the canvases and without them in turn, so load drift hits both alike. For each it
-/// gives the main thread's time for the UI (our walk, raylib's batch and the driver's draws, up to the flush),
+/// gives the main thread's time for the UI (the walk into the batch before the 3D view, the upload and the draws
+/// after it),
 /// the whole frame with and without the UI (the difference is the UI's cost, pixel fill included), the UI's
 /// draw calls and vertices, what the canvases hold, and what the UI allocates.
 /// <c>ui [menu|story|kennel|arena|all] [--frames N]</c>.
@@ -53,7 +54,7 @@ internal static partial class UiBench
         Raylib.InitWindow(1280, 720, "Pawstead UI bench");
         Raylib.SetExitKey(KeyboardKey.Null);
         var log = new Log();
-        using var fonts = FontSet.Load(log);
+        var fonts = FontSet.Load(log);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ui: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, quality 4, {frames} frames per scene, UI drawn on every other frame; load {File.ReadAllText("/proc/loadavg").Trim()}"));
         Console.WriteLine($"{"scene",-7} {"ui ms",7} {"ui p95",7} {"frame+ui",9} {"p95",7} {"frame",7} {"p95",7} {"ui cost",8} {"draws",6} {"verts",6} {"ui B/f",7}");
         foreach (var c in Cases)
@@ -65,6 +66,7 @@ internal static partial class UiBench
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"load after: {File.ReadAllText("/proc/loadavg").Trim()}"));
+        fonts.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
@@ -109,32 +111,41 @@ internal static partial class UiBench
             long t0 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.SkyBlue);
-            if (engine.Rendering.Cameras.Count > 0)
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            bool covered = false;
+            if (drawUi)
+            {
+                ui.Collect(engine, backdrop: engine.Rendering.Cameras.Count == 0);
+                covered = ui.CoversWindow;
+            }
+
+            long t1 = Stopwatch.GetTimestamp();
+            long collected = GC.GetAllocatedBytesForCurrentThread() - a0;
+            if (engine.Rendering.Cameras.Count > 0 && !covered)
             {
                 world.Draw(engine, w, h);
             }
 
             Rlgl.DrawRenderBatchActive();
-            long t1 = Stopwatch.GetTimestamp();
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long t2 = Stopwatch.GetTimestamp();
+            long a2 = GC.GetAllocatedBytesForCurrentThread();
             if (drawUi)
             {
-                ui.Draw(engine);
-                Rlgl.DrawRenderBatchActive();
+                ui.Batch.Flush();
             }
 
             long a1 = GC.GetAllocatedBytesForCurrentThread();
-            long t2 = Stopwatch.GetTimestamp();
+            long t3 = Stopwatch.GetTimestamp();
             GlFinish();
             Raylib.EndDrawing();
-            long t3 = Stopwatch.GetTimestamp();
+            long t4 = Stopwatch.GetTimestamp();
             if (f >= Warmup)
             {
-                (drawUi ? withUi : without).Add(Ms(t0, t3));
+                (drawUi ? withUi : without).Add(Ms(t0, t4));
                 if (drawUi)
                 {
-                    uiMs.Add(Ms(t1, t2));
-                    uiBytes += a1 - a0;
+                    uiMs.Add(Ms(t0, t1) + Ms(t2, t3));
+                    uiBytes += collected + (a1 - a2);
                 }
             }
         }

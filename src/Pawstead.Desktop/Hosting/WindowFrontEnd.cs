@@ -125,16 +125,14 @@ internal sealed class WindowFrontEnd : IFrontEnd
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Clear);
-        if (engine.Rendering.Cameras.Count > 0)
+        bool world = engine.Rendering.Cameras.Count > 0;
+        _ui!.Collect(engine, backdrop: !world);
+        if (world && !_ui.CoversWindow)
         {
             _world!.Draw(engine, engine.Screen.Width, engine.Screen.Height);
         }
-        else
-        {
-            Backdrop.Draw(_ui!.Batch, engine.Screen.Width, engine.Screen.Height);
-        }
 
-        _ui!.Draw(engine);
+        _ui.Batch.Flush();
     }
 
     public void Capture(string path) => ScreenCapture.Save(path);

@@ -5,7 +5,7 @@ namespace Pawstead.Desktop.Rendering;
 
 /// <summary>
 /// Until the 3D world is drawn, a sunny sky over a lawn fills the window behind the UI: two gradients, a
-/// soft sun and two rolling hills, in one draw of the UI batch.
+/// soft sun and two rolling hills, the first quads of the UI batch.
 /// </summary>
 internal static class Backdrop
 {
@@ -22,7 +22,6 @@ internal static class Backdrop
 
     public static void Draw(UiBatch batch, int width, int height)
     {
-        batch.Begin(width, height);
         int horizon = (int)(height * Horizon);
         batch.Gradient(0f, 0f, width, horizon, SkyTop, SkyLow);
         float unit = Math.Min(width, height);
@@ -32,6 +31,5 @@ internal static class Backdrop
         Shapes.Ellipse(batch, new Vector2(width * 0.22f, horizon + (height * 0.02f)), width * 0.42f, height * 0.13f, FarHill);
         Shapes.Ellipse(batch, new Vector2(width * 0.78f, horizon + (height * 0.04f)), width * 0.38f, height * 0.11f, NearHill);
         batch.Gradient(0f, horizon, width, height, LawnTop, LawnLow);
-        batch.Flush();
     }
 }

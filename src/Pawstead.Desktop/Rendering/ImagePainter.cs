@@ -60,6 +60,11 @@ internal sealed class ImagePainter
 
         bool clipped = amount < 1f;
         bool outlined = outlineWidth > 0f && outline.A > 0;
+
+        // With both colours opaque an outlined panel or oval is the outline's shape with the fill's shape
+        // inside it: all quads from the masks, instead of a band bent in many segments.
+        bool nested = outlined && color.A == 255 && outline.A == 255 && image.Shape is ImageShape.RoundedRectangle or ImageShape.Ellipse
+            && (image.Shape != ImageShape.Ellipse || Shapes.IsMasked(rect.Width * 0.5f, rect.Height * 0.5f));
         bool scissored = false;
         if (clipped)
         {
@@ -67,15 +72,14 @@ internal sealed class ImagePainter
                 ? new RectF(rect.X, rect.Y, rect.Width * amount, rect.Height)
                 : new RectF(rect.X, rect.Y + (rect.Height * (1f - amount)), rect.Width, rect.Height * amount);
 
-            // Axis-aligned quads are cut on the spot; outlines, icons and big ovals are made of slanted pieces,
+            // Axis-aligned quads are cut on the spot; bands, icons and big ovals are made of slanted pieces,
             // so for them the driver's scissor cuts, at the price of a draw of their own.
-            scissored = outlined || image.Shape == ImageShape.Icon || (image.Shape == ImageShape.Ellipse && !Shapes.IsMasked(rect.Width * 0.5f, rect.Height * 0.5f));
+            scissored = (outlined && !nested) || image.Shape == ImageShape.Icon || (image.Shape == ImageShape.Ellipse && !Shapes.IsMasked(rect.Width * 0.5f, rect.Height * 0.5f));
             if (scissored)
             {
-                batch.Flush();
                 int x0 = (int)MathF.Floor(shown.X);
                 int y0 = (int)MathF.Floor(shown.Y);
-                Raylib.BeginScissorMode(x0, y0, (int)MathF.Ceiling(shown.X + shown.Width) - x0, (int)MathF.Ceiling(shown.Y + shown.Height) - y0);
+                batch.Scissor(x0, y0, (int)MathF.Ceiling(shown.X + shown.Width) - x0, (int)MathF.Ceiling(shown.Y + shown.Height) - y0);
             }
             else
             {
@@ -83,18 +87,52 @@ internal sealed class ImagePainter
             }
         }
 
-        DrawShape(batch, image, rect, color, scale);
-        if (outlined)
+        if (nested)
         {
-            DrawOutline(batch, image, rect, outline, outlineWidth, scale);
+            DrawNested(batch, image, rect, color, outline, outlineWidth, scale);
+        }
+        else
+        {
+            DrawShape(batch, image, rect, color, scale);
+            if (outlined)
+            {
+                DrawOutline(batch, image, rect, outline, outlineWidth, scale);
+            }
         }
 
         batch.NoClip();
         if (scissored)
         {
-            batch.Flush();
-            Raylib.EndScissorMode();
+            batch.NoScissor();
         }
+    }
+
+    // The band of a rounded outline lies across the shape's edge, half outside it; an oval's lies inside.
+    private static void DrawNested(UiBatch batch, Image image, RectF rect, Color color, Color outline, float width, float scale)
+    {
+        if (image.Shape == ImageShape.Ellipse)
+        {
+            float rx = rect.Width * 0.5f;
+            float ry = rect.Height * 0.5f;
+            Shapes.Ellipse(batch, rect.Center, rx, ry, outline);
+            Shapes.Ellipse(batch, rect.Center, rx - width, ry - width, color);
+            return;
+        }
+
+        float half = width * 0.5f;
+        float x0 = rect.X + half;
+        float y0 = rect.Y + half;
+        float x1 = rect.X + rect.Width - half;
+        float y1 = rect.Y + rect.Height - half;
+        if (x1 <= x0 || y1 <= y0)
+        {
+            Shapes.RoundedRect(batch, rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height, image.CornerRadius * scale, color);
+            return;
+        }
+
+        float inner = Math.Min(Math.Max(0f, (image.CornerRadius * scale) - half), Math.Min(x1 - x0, y1 - y0) * 0.5f);
+        Shapes.RoundedRect(batch, x0 - width, y0 - width, x1 + width, y1 + width, inner > 0f ? inner + width : 0f, outline);
+        Shapes.RoundedRect(batch, x0, y0, x1, y1, inner, color);
     }
 
     private void DrawShape(UiBatch batch, Image image, RectF rect, Color color, float scale)

@@ -6,16 +6,16 @@ using Raylib_cs;
 namespace Pawstead.Desktop.Rendering;
 
 /// <summary>
-/// Collects the UI's triangles, all sampling the one <see cref="UiAtlas"/>, in a managed array and hands them
-/// to the driver in one upload and one draw: on a software GL every draw call and every call per vertex costs
+/// Collects the UI's quads (a triangle is a quad with two corners on one spot), all sampling the one
+/// <see cref="UiAtlas"/>, in a managed array and hands them to the driver in one upload and one indexed draw: on a software GL every draw call and every call per vertex costs
 /// the main thread, so the canvases cost one draw whatever they hold. A flush is forced only by a scissor
 /// (see <see cref="Flush"/>) or a full buffer. Quads may be clipped to an axis-aligned rectangle and turned
 /// about a point; both are applied here, on the vertices, so neither needs a draw of its own.
 /// </summary>
 internal sealed unsafe class UiBatch : IDisposable
 {
-    /// <summary>Vertices one draw holds; a frame that needs more draws again from the start.</summary>
-    public const int Capacity = 6 * 8192;
+    /// <summary>Quads the buffer holds (16-bit indices reach this far); a frame that needs more draws again from the start.</summary>
+    public const int Capacity = 16384;
 
     private const int FloatType = 0x1406;
     private const int UnsignedByteType = 0x1401;
@@ -49,21 +49,24 @@ internal sealed unsafe class UiBatch : IDisposable
         """;
 
     private readonly UiAtlas _atlas;
-    private readonly Vertex[] _vertices = new Vertex[Capacity];
+    private readonly Vertex[] _vertices = new Vertex[Capacity * 4];
     private readonly float _texelU;
     private readonly float _texelV;
     private Shader _shader;
     private int _screenLocation;
     private uint _vertexArray;
     private uint _buffer;
-    private int _count;
-    private int _uploaded;
+    private uint _indices;
+    private int _quads;
+    private int _uploadedQuads;
     private Vector2 _screen;
     private bool _clipped;
     private RectF _clip;
     private bool _turned;
     private Vector2 _pivot;
     private Vector2 _turn;
+    private readonly Stretch[] _stretches = new Stretch[32];
+    private int _stretchCount;
 
     public UiBatch(UiAtlas atlas)
     {
@@ -75,7 +78,7 @@ internal sealed unsafe class UiBatch : IDisposable
     /// <summary>Draw calls issued since <see cref="Begin"/>.</summary>
     public int Draws { get; private set; }
 
-    /// <summary>Vertices drawn since <see cref="Begin"/>.</summary>
+    /// <summary>Vertices drawn since <see cref="Begin"/>, four a quad.</summary>
     public int Vertices { get; private set; }
 
     public UiAtlas Atlas => _atlas;
@@ -86,30 +89,47 @@ internal sealed unsafe class UiBatch : IDisposable
         EnsureLoaded();
         Rlgl.DrawRenderBatchActive();
         _screen = new Vector2(Math.Max(1, width), Math.Max(1, height));
-        _count = 0;
+        _quads = 0;
+        _stretchCount = 0;
         Draws = 0;
         Vertices = 0;
         _clipped = false;
         _turned = false;
     }
 
-    /// <summary>Draws what was collected; called before a scissor changes and at the end of the frame's UI.</summary>
+    /// <summary>Forgets the quads collected so far, for when something opaque is about to cover the whole window.</summary>
+    public void Discard()
+    {
+        _quads = 0;
+        _stretchCount = 0;
+    }
+
+    /// <summary>
+    /// Draws the quads that follow only inside this rectangle of the window (pixels, top left origin), until
+    /// <see cref="NoScissor"/>: for shapes made of slanted pieces, which <see cref="ClipTo"/> cannot cut.
+    /// </summary>
+    public void Scissor(int x, int y, int width, int height) => StartStretch(new Stretch(_quads, true, x, y, width, height));
+
+    public void NoScissor() => StartStretch(new Stretch(_quads, false, 0, 0, 0, 0));
+
+    /// <summary>Draws what was collected, in one upload and a draw for each stretch with its own scissor.</summary>
     public void Flush()
     {
-        if (_count == 0)
+        if (_quads == 0)
         {
+            _stretchCount = 0;
             return;
         }
 
         // Each flush takes the next stretch of the buffer, so no draw overwrites vertices one still in flight reads.
-        if (_uploaded + _count > Capacity)
+        if (_uploadedQuads + _quads > Capacity)
         {
-            _uploaded = 0;
+            _uploadedQuads = 0;
         }
 
         fixed (Vertex* data = _vertices)
         {
-            Rlgl.UpdateVertexBuffer(_buffer, data, _count * sizeof(Vertex), _uploaded * sizeof(Vertex));
+            Rlgl.UpdateVertexBuffer(_buffer, data, _quads * 4 * sizeof(Vertex), _uploadedQuads * 4 * sizeof(Vertex));
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -122,15 +142,26 @@ internal sealed unsafe class UiBatch : IDisposable
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_atlas.Texture.Id);
         Rlgl.EnableVertexArray(_vertexArray);
-        Rlgl.DrawVertexArray(_uploaded, _count);
+        var open = new Stretch(0, false, 0, 0, 0, 0);
+        for (int i = 0; i <= _stretchCount; i++)
+        {
+            int end = i < _stretchCount ? _stretches[i].FirstQuad : _quads;
+            DrawRange(open, end);
+            if (i < _stretchCount)
+            {
+                open = _stretches[i];
+            }
+        }
+
+        Rlgl.DisableScissorTest();
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         Rlgl.EnableBackfaceCulling();
-        Draws++;
-        Vertices += _count;
-        _uploaded += _count;
-        _count = 0;
+        Vertices += _quads * 4;
+        _uploadedQuads += _quads;
+        _quads = 0;
+        _stretchCount = 0;
     }
 
     /// <summary>
@@ -174,9 +205,7 @@ internal sealed unsafe class UiBatch : IDisposable
     public void Gradient(float x0, float y0, float x1, float y1, Color top, Color bottom)
     {
         var w = _atlas.White;
-        Reserve(6);
-        Put(new Vector2(x0, y0), w, top, new Vector2(x1, y0), w, top, new Vector2(x1, y1), w, bottom);
-        Put(new Vector2(x0, y0), w, top, new Vector2(x1, y1), w, bottom, new Vector2(x0, y1), w, bottom);
+        Put(new Vector2(x0, y0), w, top, new Vector2(x1, y0), w, top, new Vector2(x1, y1), w, bottom, new Vector2(x0, y1), w, bottom);
     }
 
     /// <summary>A rectangle of the atlas, given in texels, stretched over an axis-aligned rectangle of the screen.</summary>
@@ -211,30 +240,21 @@ internal sealed unsafe class UiBatch : IDisposable
             (x0, y0, x1, y1) = (cx0, cy0, cx1, cy1);
         }
 
-        Reserve(6);
-        var a = new Vector2(x0, y0);
-        var b = new Vector2(x1, y0);
-        var c = new Vector2(x1, y1);
-        var d = new Vector2(x0, y1);
-        Put(a, new Vector2(u0, v0), color, b, new Vector2(u1, v0), color, c, new Vector2(u1, v1), color);
-        Put(a, new Vector2(u0, v0), color, c, new Vector2(u1, v1), color, d, new Vector2(u0, v1), color);
+        Put(new Vector2(x0, y0), new Vector2(u0, v0), color, new Vector2(x1, y0), new Vector2(u1, v0), color, new Vector2(x1, y1), new Vector2(u1, v1), color, new Vector2(x0, y1), new Vector2(u0, v1), color);
     }
 
     /// <summary>A solid triangle, corners in any order.</summary>
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         var w = _atlas.White;
-        Reserve(3);
-        Put(a, w, color, b, w, color, c, w, color);
+        Put(a, w, color, b, w, color, c, w, color, c, w, color);
     }
 
     /// <summary>A solid convex quadrilateral, corners in order around it.</summary>
     public void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color color)
     {
         var w = _atlas.White;
-        Reserve(6);
-        Put(a, w, color, b, w, color, c, w, color);
-        Put(a, w, color, c, w, color, d, w, color);
+        Put(a, w, color, b, w, color, c, w, color, d, w, color);
     }
 
     public void Dispose()
@@ -242,25 +262,65 @@ internal sealed unsafe class UiBatch : IDisposable
         if (_vertexArray != 0)
         {
             Rlgl.UnloadVertexBuffer(_buffer);
+            Rlgl.UnloadVertexBuffer(_indices);
             Rlgl.UnloadVertexArray(_vertexArray);
             Raylib.UnloadShader(_shader);
             _vertexArray = 0;
         }
     }
 
-    private void Reserve(int vertices)
+    private void StartStretch(Stretch stretch)
     {
-        if (_count + vertices > Capacity)
+        if (_stretchCount == _stretches.Length)
         {
             Flush();
+            stretch = stretch with { FirstQuad = 0 };
         }
+
+        _stretches[_stretchCount++] = stretch;
     }
 
-    private void Put(Vector2 a, Vector2 ua, Color ca, Vector2 b, Vector2 ub, Color cb, Vector2 c, Vector2 uc, Color cc)
+    private void DrawRange(Stretch stretch, int end)
     {
-        _vertices[_count++] = new Vertex(Turn(a), ua, ca);
-        _vertices[_count++] = new Vertex(Turn(b), ub, cb);
-        _vertices[_count++] = new Vertex(Turn(c), uc, cc);
+        int count = end - stretch.FirstQuad;
+        if (count <= 0)
+        {
+            return;
+        }
+
+        if (stretch.Scissored)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(stretch.X, (int)_screen.Y - (stretch.Y + stretch.Height), stretch.Width, stretch.Height);
+        }
+        else
+        {
+            Rlgl.DisableScissorTest();
+        }
+
+        Rlgl.DrawVertexArrayElements((_uploadedQuads + stretch.FirstQuad) * 6, count * 6, null);
+        Draws++;
+    }
+
+    private void Put(Vector2 a, Vector2 ua, Color ca, Vector2 b, Vector2 ub, Color cb, Vector2 c, Vector2 uc, Color cc, Vector2 d, Vector2 ud, Color cd)
+    {
+        if (_quads == Capacity)
+        {
+            bool scissored = _stretchCount > 0 && _stretches[_stretchCount - 1].Scissored;
+            var last = scissored ? _stretches[_stretchCount - 1] : default;
+            Flush();
+            if (scissored)
+            {
+                StartStretch(last with { FirstQuad = 0 });
+            }
+        }
+
+        int at = _quads * 4;
+        _vertices[at] = new Vertex(Turn(a), ua, ca);
+        _vertices[at + 1] = new Vertex(Turn(b), ub, cb);
+        _vertices[at + 2] = new Vertex(Turn(c), uc, cc);
+        _vertices[at + 3] = new Vertex(Turn(d), ud, cd);
+        _quads++;
     }
 
     private Vector2 Turn(Vector2 p)
@@ -290,15 +350,37 @@ internal sealed unsafe class UiBatch : IDisposable
         _screenLocation = Raylib.GetShaderLocation(_shader, "screen");
         _vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vertexArray);
-        _buffer = Rlgl.LoadVertexBuffer(null, Capacity * sizeof(Vertex), true);
+        _buffer = Rlgl.LoadVertexBuffer(null, Capacity * 4 * sizeof(Vertex), true);
         Rlgl.SetVertexAttribute(0, 2, FloatType, false, sizeof(Vertex), 0);
         Rlgl.EnableVertexAttribute(0);
         Rlgl.SetVertexAttribute(1, 2, FloatType, false, sizeof(Vertex), 8);
         Rlgl.EnableVertexAttribute(1);
         Rlgl.SetVertexAttribute(3, 4, UnsignedByteType, true, sizeof(Vertex), 16);
         Rlgl.EnableVertexAttribute(3);
+
+        // Every quad is two triangles of its four corners, in the same pattern all the way through the buffer.
+        var indices = new ushort[Capacity * 6];
+        for (int q = 0; q < Capacity; q++)
+        {
+            int v = q * 4;
+            indices[(q * 6) + 0] = (ushort)v;
+            indices[(q * 6) + 1] = (ushort)(v + 1);
+            indices[(q * 6) + 2] = (ushort)(v + 2);
+            indices[(q * 6) + 3] = (ushort)v;
+            indices[(q * 6) + 4] = (ushort)(v + 2);
+            indices[(q * 6) + 5] = (ushort)(v + 3);
+        }
+
+        fixed (ushort* data = indices)
+        {
+            _indices = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+        }
+
         Rlgl.DisableVertexArray();
     }
+
+    /// <summary>From <see cref="FirstQuad"/> on, quads are drawn under this scissor (or under none).</summary>
+    private readonly record struct Stretch(int FirstQuad, bool Scissored, int X, int Y, int Width, int Height);
 
     [StructLayout(LayoutKind.Sequential)]
     private readonly struct Vertex(Vector2 position, Vector2 uv, Color color)

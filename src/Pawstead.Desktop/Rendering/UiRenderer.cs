@@ -8,12 +8,15 @@ namespace Pawstead.Desktop.Rendering;
 /// an object's own images and texts, then its children in order, so children lie on top of their parents
 /// and later siblings on top of earlier ones. A canvas nested in another is skipped by the walk and drawn
 /// in its own turn. Buttons and sliders draw nothing themselves; their images and texts do. Everything goes
-/// into one <see cref="UiBatch"/>, drawn at the end in one call.
+/// into one <see cref="UiBatch"/>, collected before the 3D view is drawn and handed to the driver after it, so
+/// a frame whose canvases cover the whole window with something opaque (a fade held at black, a full page) can
+/// skip the view and whatever UI lay under the cover.
 /// </summary>
 internal sealed class UiRenderer
 {
     private readonly ImagePainter _images;
     private readonly TextPainter _texts;
+    private RectF _window;
 
     public UiRenderer(ImagePainter images, TextPainter texts, UiBatch batch)
     {
@@ -25,9 +28,29 @@ internal sealed class UiRenderer
     /// <summary>The batch the canvases go into; the host's own notes use it too.</summary>
     public UiBatch Batch { get; }
 
+    /// <summary>True when the canvases collected last cover the whole window with something opaque.</summary>
+    public bool CoversWindow { get; private set; }
+
+    /// <summary>Collects and draws the canvases at once.</summary>
     public void Draw(GameEngine engine)
     {
-        Batch.Begin(engine.Screen.Width, engine.Screen.Height);
+        Collect(engine);
+        Batch.Flush();
+    }
+
+    /// <summary>Walks the canvases into the batch (after the backdrop, when asked for), drawing nothing yet.</summary>
+    public void Collect(GameEngine engine, bool backdrop = false)
+    {
+        int width = engine.Screen.Width;
+        int height = engine.Screen.Height;
+        Batch.Begin(width, height);
+        CoversWindow = false;
+        _window = new RectF(0f, 0f, width, height);
+        if (backdrop)
+        {
+            Backdrop.Draw(Batch, width, height);
+        }
+
         var canvases = engine.Ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -37,9 +60,13 @@ internal sealed class UiRenderer
                 Walk(canvas.SceneObject, canvas.ScaleFactor, isRoot: true);
             }
         }
-
-        Batch.Flush();
     }
+
+    // A plain opaque rectangle, whole and upright, over every pixel of the window.
+    private static bool Covers(Image image, RectF rect, RectF window) =>
+        image.Shape == ImageShape.Rectangle && image.Rotation == 0f && (image.FillMethod == FillMethod.None || image.FillAmount >= 1f)
+        && RaylibColor.From(image.Color * image.Tint).A == 255
+        && rect.X <= window.X && rect.Y <= window.Y && rect.X + rect.Width >= window.Width && rect.Y + rect.Height >= window.Height;
 
     private void Walk(SceneObject node, float scale, bool isRoot)
     {
@@ -56,7 +83,14 @@ internal sealed class UiRenderer
             var component = components[i];
             if (component is Image image && image.IsActiveAndEnabled)
             {
-                _images.Draw(Batch, image, rectTransform.ScreenRect, scale);
+                var rect = rectTransform.ScreenRect;
+                if (Covers(image, rect, _window))
+                {
+                    Batch.Discard();
+                    CoversWindow = true;
+                }
+
+                _images.Draw(Batch, image, rect, scale);
             }
             else if (component is Text text && text.IsActiveAndEnabled)
             {
