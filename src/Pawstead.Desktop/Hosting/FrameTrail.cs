@@ -16,6 +16,8 @@ internal sealed class FrameTrail : ILogSink
 {
     private const int WorstShown = 12;
     private const int NoteLength = 90;
+    private const double EventfulOverMedian = 1.5;
+    private const double EventfulAllocation = 64 * 1024;
 
     private readonly PlayPhases _phases;
     private readonly Func<WorldFrame?> _world;
@@ -86,6 +88,7 @@ internal sealed class FrameTrail : ILogSink
     {
         int n = (int)Math.Min(frames, _phase.Length);
         long first = frames - n;
+        var medians = new double[_phases.Names.Count];
         json.WriteStartArray("phases");
         for (int p = 0; p < _phases.Names.Count; p++)
         {
@@ -111,10 +114,11 @@ internal sealed class FrameTrail : ILogSink
             times.Sort();
             draws.Sort();
             triangles.Sort();
+            medians[p] = At(times, 0.50);
             json.WriteStartObject();
             json.WriteString("name", _phases.Names[p]);
             json.WriteNumber("frames", times.Count);
-            json.WriteNumber("p50", Math.Round(At(times, 0.50), 2));
+            json.WriteNumber("p50", Math.Round(medians[p], 2));
             json.WriteNumber("p95", Math.Round(At(times, 0.95), 2));
             json.WriteNumber("max", Math.Round(times[^1], 2));
             json.WriteNumber("draws", At(draws, 0.50));
@@ -123,11 +127,23 @@ internal sealed class FrameTrail : ILogSink
         }
 
         json.WriteEndArray();
-        var order = Enumerable.Range(0, n).OrderByDescending(i => frameMs[(first + i) % _phase.Length]).Take(WorstShown);
-        json.WriteStartArray("worst");
-        foreach (int i in order)
+        var slowest = Enumerable.Range(0, n).Select(i => first + i).OrderByDescending(f => frameMs[f % _phase.Length]);
+        WriteFrames(json, "worst", slowest.Take(WorstShown), frameMs, updateMs, renderMs, allocated);
+
+        // On a loaded machine the slowest frames are mostly the scheduler's; the frames in which something
+        // happened and which took well over their phase's median are the one-off work worth spreading.
+        var eventful = slowest.Where(f => Happened(f % _phase.Length, allocated) && frameMs[f % _phase.Length] > EventfulOverMedian * medians[_phase[f % _phase.Length]]);
+        WriteFrames(json, "eventful", eventful.Take(WorstShown), frameMs, updateMs, renderMs, allocated);
+    }
+
+    private bool Happened(long slot, double[] allocated) =>
+        _notes[slot] > 0 || _collections[slot] != 0 || _bakes[slot] > 0 || allocated[slot] >= EventfulAllocation;
+
+    private void WriteFrames(Utf8JsonWriter json, string name, IEnumerable<long> frames, double[] frameMs, double[] updateMs, double[] renderMs, double[] allocated)
+    {
+        json.WriteStartArray(name);
+        foreach (long frame in frames)
         {
-            long frame = first + i;
             int slot = (int)(frame % _phase.Length);
             json.WriteStartObject();
             json.WriteNumber("frame", frame);
