@@ -32,5 +32,12 @@ public sealed class FrameTrailRunTests
         // The scene load is among the slowest frames, and the log tells what it was doing.
         var worst = doc.RootElement.GetProperty("worst").EnumerateArray().ToList();
         Assert.Contains(worst, w => w.GetProperty("logLines").GetInt32() > 0 && w.GetProperty("firstLine").GetString()!.Length > 0);
+
+        // The eventful frames are those in which something happened.
+        var eventful = doc.RootElement.GetProperty("eventful").EnumerateArray().ToList();
+        Assert.NotEmpty(eventful);
+        Assert.All(eventful, e => Assert.True(
+            e.GetProperty("logLines").GetInt32() > 0 || e.GetProperty("gc").GetString()!.Length > 0 || e.GetProperty("shadowBakes").GetInt32() > 0 || e.GetProperty("allocKb").GetDouble() >= 64,
+            e.ToString()));
     }
 }
