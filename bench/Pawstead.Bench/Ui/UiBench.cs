@@ -16,7 +16,7 @@ namespace Pawstead.Bench.Ui;
 /// What drawing the UI over the 3D view costs, scene by scene, in one window at 1280x720 and quality 4: the
 /// same frames drawn with the canvases and without them in turn, so load drift hits both alike. For each it
 /// gives the main thread's time for the UI (the walk into the batch before the 3D view, the upload and the draws
-/// after it),
+/// after it) and the walk's share of it,
 /// the whole frame with and without the UI (the difference is the UI's cost, pixel fill included), the UI's
 /// draw calls and vertices, what the canvases hold, and what the UI allocates.
 /// <c>ui [menu|story|kennel|arena|all] [--frames N]</c>.
@@ -56,7 +56,7 @@ internal static partial class UiBench
         var log = new Log();
         var fonts = FontSet.Load(log);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ui: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, quality 4, {frames} frames per scene, UI drawn on every other frame; load {File.ReadAllText("/proc/loadavg").Trim()}"));
-        Console.WriteLine($"{"scene",-7} {"ui ms",7} {"ui p95",7} {"frame+ui",9} {"p95",7} {"frame",7} {"p95",7} {"ui cost",8} {"draws",6} {"verts",6} {"ui B/f",7}");
+        Console.WriteLine($"{"scene",-7} {"ui ms",7} {"ui p95",7} {"walk",6} {"frame+ui",9} {"p95",7} {"frame",7} {"p95",7} {"ui cost",8} {"draws",6} {"verts",6} {"ui B/f",7}");
         foreach (var c in Cases)
         {
             if (which == "all" || which == c.Name)
@@ -100,6 +100,7 @@ internal static partial class UiBench
         var ui = new UiRenderer(new ImagePainter(new IconPainter(log)), new TextPainter(fonts), batch);
         var census = new UiCensus();
         var uiMs = new List<double>();
+        var walkMs = new List<double>();
         var withUi = new List<double>();
         var without = new List<double>();
         long uiBytes = 0;
@@ -145,6 +146,7 @@ internal static partial class UiBench
                 if (drawUi)
                 {
                     uiMs.Add(Ms(t0, t1) + Ms(t2, t3));
+                    walkMs.Add(Ms(t0, t1));
                     uiBytes += collected + (a1 - a2);
                 }
             }
@@ -154,7 +156,7 @@ internal static partial class UiBench
         var counts = UiCounts(ui);
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{c.Name,-7} {P(uiMs, 0.5),7:0.00} {P(uiMs, 0.95),7:0.00} {P(withUi, 0.5),9:0.00} {P(withUi, 0.95),7:0.00} {P(without, 0.5),7:0.00} {P(without, 0.95),7:0.00} {P(withUi, 0.5) - P(without, 0.5),8:0.00} {counts.Draws,6} {counts.Vertices,6} {(double)uiBytes / Math.Max(1, uiMs.Count),7:0}"));
+            $"{c.Name,-7} {P(uiMs, 0.5),7:0.00} {P(uiMs, 0.95),7:0.00} {P(walkMs, 0.5),6:0.00} {P(withUi, 0.5),9:0.00} {P(withUi, 0.95),7:0.00} {P(without, 0.5),7:0.00} {P(without, 0.95),7:0.00} {P(withUi, 0.5) - P(without, 0.5),8:0.00} {counts.Draws,6} {counts.Vertices,6} {(double)uiBytes / Math.Max(1, uiMs.Count),7:0}"));
         Console.WriteLine($"        in {engine.Scenes.ActiveSceneName}: {census}");
         world.Unload();
     }

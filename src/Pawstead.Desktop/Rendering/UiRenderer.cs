@@ -57,7 +57,8 @@ internal sealed class UiRenderer
             var canvas = canvases[i];
             if (canvas.IsActiveAndEnabled)
             {
-                Walk(canvas.SceneObject, canvas.ScaleFactor, isRoot: true);
+                var start = RectTransform.CanvasPlacement(canvas);
+                Walk(canvas.SceneObject, canvas.ScaleFactor, isRoot: true, start, start);
             }
         }
     }
@@ -68,7 +69,9 @@ internal sealed class UiRenderer
         && RaylibColor.From(image.Color * image.Tint).A == 255
         && rect.X <= window.X && rect.Y <= window.Y && rect.X + rect.Width >= window.Width && rect.Y + rect.Height >= window.Height;
 
-    private void Walk(SceneObject node, float scale, bool isRoot)
+    // Each element is laid out once, inside its parent's placement handed down the walk; an object without a
+    // rect transform places its children in the canvas's rectangle, as laying them out on their own would.
+    private void Walk(SceneObject node, float scale, bool isRoot, RectTransform.Placement parent, RectTransform.Placement canvas)
     {
         if (!node.ActiveInHierarchy || (!isRoot && node.GetComponent<Canvas>() is not null))
         {
@@ -77,31 +80,36 @@ internal sealed class UiRenderer
 
         // A graphic without a rect transform has nowhere to go; it is skipped rather than stopping the frame.
         var rectTransform = node.GetComponent<RectTransform>();
-        var components = node.Components;
-        for (int i = 0; rectTransform is not null && i < components.Count; i++)
+        var placement = canvas;
+        if (rectTransform is not null)
         {
-            var component = components[i];
-            if (component is Image image && image.IsActiveAndEnabled)
+            placement = rectTransform.PlaceWithin(parent);
+            var rect = placement.CanvasRect.Scaled(scale);
+            var components = node.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                var rect = rectTransform.ScreenRect;
-                if (Covers(image, rect, _window))
+                var component = components[i];
+                if (component is Image image && image.IsActiveAndEnabled)
                 {
-                    Batch.Discard();
-                    CoversWindow = true;
-                }
+                    if (Covers(image, rect, _window))
+                    {
+                        Batch.Discard();
+                        CoversWindow = true;
+                    }
 
-                _images.Draw(Batch, image, rect, scale);
-            }
-            else if (component is Text text && text.IsActiveAndEnabled)
-            {
-                _texts.Draw(Batch, text, rectTransform.ScreenRect, scale);
+                    _images.Draw(Batch, image, rect, scale);
+                }
+                else if (component is Text text && text.IsActiveAndEnabled)
+                {
+                    _texts.Draw(Batch, text, rect, scale);
+                }
             }
         }
 
         var children = node.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            Walk(children[i].Owner, scale, isRoot: false);
+            Walk(children[i].Owner, scale, isRoot: false, placement, canvas);
         }
     }
 }

@@ -58,6 +58,16 @@ public sealed class RectTransform : Component
     public RectTransform Stretch(float inset = 0f) =>
         Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-2f * inset));
 
+    /// <summary>The placement of a canvas's own rectangle, where a walk down its elements starts.</summary>
+    public static Placement CanvasPlacement(Canvas canvas) => new(canvas.Rect, Map.Identity);
+
+    /// <summary>
+    /// This element laid out inside a parent placed at <paramref name="parent"/>: what <see cref="CanvasRect"/>
+    /// works out by climbing to the canvas, for a walk that comes down from it and lays each element out once.
+    /// </summary>
+    public Placement PlaceWithin(Placement parent) =>
+        SceneObject.GetComponent<Canvas>() is { } own ? new Placement(own.Rect, Map.Identity) : Within(parent.Rect, parent.Map);
+
     private (RectF Rect, Map Map) Layout()
     {
         if (SceneObject.GetComponent<Canvas>() is { } own)
@@ -80,6 +90,12 @@ public sealed class RectTransform : Component
             parentMap = Map.Identity;
         }
 
+        var placed = Within(parentRect, parentMap);
+        return (placed.Rect, placed.Map);
+    }
+
+    private Placement Within(RectF parentRect, Map parentMap)
+    {
         var anchorMinPos = parentRect.Min + (AnchorMin * parentRect.Size);
         var anchorMaxPos = parentRect.Min + (AnchorMax * parentRect.Size);
         var size = anchorMaxPos - anchorMinPos + SizeDelta;
@@ -90,11 +106,28 @@ public sealed class RectTransform : Component
         var scale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
         var pivotPoint = min + (Pivot * size);
         var own2 = new Map(scale, pivotPoint * (Vector2.One - scale));
-        return (rect, parentMap.Then(own2));
+        return new Placement(rect, parentMap.Then(own2));
+    }
+
+    /// <summary>Where an element lies: its rectangle before any scale, and the map its and its ancestors' scales make.</summary>
+    public readonly struct Placement
+    {
+        internal Placement(RectF rect, Map map)
+        {
+            Rect = rect;
+            Map = map;
+        }
+
+        /// <summary>The rectangle in canvas units, scales applied.</summary>
+        public RectF CanvasRect => Map.Apply(Rect);
+
+        internal RectF Rect { get; }
+
+        internal Map Map { get; }
     }
 
     /// <summary>An axis-aligned scale and offset: p' = p * Scale + Offset.</summary>
-    private readonly record struct Map(Vector2 Scale, Vector2 Offset)
+    internal readonly record struct Map(Vector2 Scale, Vector2 Offset)
     {
         public static Map Identity => new(Vector2.One, Vector2.Zero);
 

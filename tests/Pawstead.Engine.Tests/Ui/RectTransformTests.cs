@@ -17,12 +17,28 @@ public sealed class RectTransformTests
     [InlineData("stretched in a parent scaled by half", 540f, 310f, 200f, 100f)]
     [InlineData("corner of a parent scaled by half", 540f, 310f, 50f, 25f)]
     [InlineData("scaled twice about its own corner in a parent scaled by half", 540f, 310f, 100f, 50f)]
+    [InlineData("in an object without a rect transform", 20f, 30f, 200f, 100f)]
     public void Rect_in_canvas_units(string layout, float x, float y, float width, float height)
     {
         var w = new TestWorld();
-        var canvas = UiKit.Canvas(w.Engine).SceneObject;
-        var rt = Build(canvas, layout);
+        var canvas = UiKit.Canvas(w.Engine);
+        var rt = Build(canvas.SceneObject, layout);
         Assert.Equal(new RectF(x, y, width, height), Round(rt.CanvasRect));
+
+        // Laid out top-down from the canvas, as the renderer's walk does, it lands in the same place.
+        Assert.Equal(new RectF(x, y, width, height), Round(PlacedFromTheCanvas(canvas, rt.SceneObject).CanvasRect));
+    }
+
+    private static RectTransform.Placement PlacedFromTheCanvas(Canvas canvas, SceneObject node)
+    {
+        var start = RectTransform.CanvasPlacement(canvas);
+        if (node == canvas.SceneObject)
+        {
+            return start;
+        }
+
+        var rt = node.GetComponent<RectTransform>();
+        return rt is null ? start : rt.PlaceWithin(PlacedFromTheCanvas(canvas, node.Parent!));
     }
 
     [Fact]
@@ -58,6 +74,8 @@ public sealed class RectTransformTests
                 return canvas.CreateChild("E").AddComponent<RectTransform>(r => r.Stretch(10));
             case "stretched along the bottom edge":
                 return Add(canvas, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(-40, 80));
+            case "in an object without a rect transform":
+                return Add(canvas.CreateChild("Plain"), Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(20, 30), new Vector2(200, 100));
         }
 
         var panel = Add(canvas, half, half, half, Vector2.Zero, new Vector2(400, 200));
