@@ -35,7 +35,7 @@ internal static partial class SceneProfile
         int w = Raylib.GetRenderWidth();
         int h = Raylib.GetRenderHeight();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene} profile: {w}x{h}, {frames} frames per level after {warmup}, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}"));
-        Console.WriteLine($"{"level",5} {"submit",8} {"finish",8} {"swap",8} {"frame",8} {"p95",8} {"draws",6} {"shadow",6} {"inst",5} {"chars",5} {"tris",7} {"s.tris",7} {"bytes/f",8}");
+        Console.WriteLine($"{"level",5} {"submit",8} {"finish",8} {"swap",8} {"frame",8} {"p95",8} {"draws",6} {"shadow",6} {"inst",5} {"chars",5} {"tris",7} {"s.tris",7} {"bakes",5} {"cpu",6} {"bytes/f",8}");
         var submit = new double[frames];
         var finish = new double[frames];
         var swap = new double[frames];
@@ -48,9 +48,16 @@ internal static partial class SceneProfile
             long shadowTriangles = 0;
             long draws = 0;
             long shadowDraws = 0;
+            long bakes = 0;
+            TimeSpan cpuFrom = TimeSpan.Zero;
             for (int f = 0; f < warmup + frames; f++)
             {
                 engine.Step(1.0 / 60.0);
+                if (f == warmup)
+                {
+                    cpuFrom = Process.GetCurrentProcess().TotalProcessorTime;
+                }
+
                 long t0 = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 long a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -74,11 +81,14 @@ internal static partial class SceneProfile
                     shadowTriangles += s.ShadowTriangles;
                     draws += s.DrawCalls;
                     shadowDraws += s.ShadowDrawCalls;
+                    bakes += s.ShadowBakes;
                 }
             }
 
+            // Every thread of this process, the rasteriser's included, per frame: the frame's work whatever the load.
+            double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuFrom).TotalMilliseconds / frames;
             var last = renderer.LastFrame;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level,5} {Median(submit),8:0.00} {Median(finish),8:0.00} {Median(swap),8:0.00} {Median(total),8:0.00} {Percentile(total, 0.95),8:0.00} {draws / frames,6} {shadowDraws / frames,6} {last.Instances,5} {last.CharacterDraws,5} {triangles / frames,7} {shadowTriangles / frames,7} {(double)allocated / frames,8:0.0}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level,5} {Median(submit),8:0.00} {Median(finish),8:0.00} {Median(swap),8:0.00} {Median(total),8:0.00} {Percentile(total, 0.95),8:0.00} {draws / frames,6} {shadowDraws / frames,6} {last.Instances,5} {last.CharacterDraws,5} {triangles / frames,7} {shadowTriangles / frames,7} {(double)bakes / frames,5:0.00} {cpu,6:0.0} {(double)allocated / frames,8:0.0}"));
         }
 
         renderer.Unload();

@@ -21,6 +21,8 @@ internal sealed class LitProgram
         ShadowSize = program.Location("u_shadowSize");
         ShadowBias = program.Location("u_shadowBias");
         SlopeLimit = program.Location("u_slopeLimit");
+        SlopeRight = program.Location("u_slopeRight");
+        SlopeUp = program.Location("u_slopeUp");
         FarScale = program.Location("u_farScale");
         FarOffset = program.Location("u_farOffset");
         FarSlope = program.Location("u_farSlope");
@@ -59,6 +61,10 @@ internal sealed class LitProgram
     public int ShadowBias { get; }
 
     public int SlopeLimit { get; }
+
+    public int SlopeRight { get; }
+
+    public int SlopeUp { get; }
 
     public int FarScale { get; }
 

@@ -49,11 +49,19 @@ internal static class LitShaderSource
         // The near shadow map's view; the far map's coordinates follow from these (see the fragment shader).
         uniform mat4 u_lightViewProj;
         uniform float u_normalOffset;
-        // The colour, and the normal's height and sunward share, from which the pixel puts the light back
-        // together: fewer values to carry across each triangle than the ambient and sun colours themselves.
-        out vec3 v_albedo;
-        out vec2 v_light;
+        // The near map's axes across the light, each times its depth change per texel of that map's depth
+        // per world unit, and the steepest slope a receiving plane is trusted with.
+        uniform vec3 u_slopeRight;
+        uniform vec3 u_slopeUp;
+        uniform vec2 u_slopeLimit;
+        // The colour as the ambient light leaves it, and what the sun adds where nothing shadows it: the
+        // pixel only scales the second by how much of the sun it sees.
+        out vec3 v_ambient;
+        out vec3 v_sun;
         out vec3 v_shadow;
+        // The depth change per near-map texel of the plane the vertex's face lies in: one face, one normal,
+        // one plane, so it is worked out here once rather than from screen derivatives in every pixel.
+        flat out vec2 v_slope;
         #else
         out vec3 v_color;
         #endif
@@ -102,14 +110,21 @@ internal static class LitShaderSource
             vec3 albedo = vertexColor.rgb;
         #endif
         #ifdef SHADOWS
-            v_albedo = albedo;
             float toSun = dot(n, u_toLight);
-            v_light = vec2(n.y, max(toSun, 0.0));
+            v_ambient = albedo * (u_ambientBase + u_ambientUp * n.y);
+            v_sun = albedo * u_lightColor * max(toSun, 0.0);
             // Looking the point up a little off its surface keeps a face from shadowing itself where the
             // sun grazes it; a face turned to the sun needs no such help, and gets none, so shadows do not
             // come loose from the objects that cast them.
             vec4 s = vec4(world + n * (u_normalOffset * sqrt(max(1.0 - toSun * toSun, 0.0))), 1.0) * u_lightViewProj;
             v_shadow = s.xyz * 0.5 + 0.5;
+
+            // Along the face, depth changes by -n.xy / n.z per unit across the light (n in the light's axes,
+            // n.z = -toSun); a plane steeper than the limit is held to it (a face almost along the light would
+            // otherwise reach past any caster): dividing by no less than the slope's length over the limit
+            // does both at once.
+            vec2 across = vec2(dot(n, u_slopeRight), dot(n, u_slopeUp));
+            v_slope = across / max(max(toSun, length(across) / u_slopeLimit.x), 1e-12);
         #else
             v_color = albedo * (u_ambientBase + u_ambientUp * n.y + u_lightColor * max(dot(n, u_toLight), 0.0));
         #endif
@@ -130,17 +145,15 @@ internal static class LitShaderSource
         out vec4 finalColor;
 
         #ifdef SHADOWS
-        in vec3 v_albedo;
-        in vec2 v_light;
+        in vec3 v_ambient;
+        in vec3 v_sun;
         in vec3 v_shadow;
-        uniform vec3 u_lightColor;
-        uniform vec3 u_ambientBase;
-        uniform vec3 u_ambientUp;
+        flat in vec2 v_slope;
         // The near map's texels, and the far map's beside them on the right.
         uniform sampler2D u_shadowMap;
         // Per map, near then far: texels across, the depth every comparison is eased by, and the steepest
-        // depth change per texel a receiving plane is trusted with (a plane almost along the light would
-        // otherwise reach past any caster).
+        // depth change per texel a receiving plane is trusted with (how far past its far end a map's depth
+        // can be reached from a point that is still inside it).
         uniform vec2 u_shadowSize;
         uniform vec2 u_shadowBias;
         uniform vec2 u_slopeLimit;
@@ -186,14 +199,8 @@ internal static class LitShaderSource
         // The share of sunlight that reaches map coordinates `coord` of a map `size` texels across whose
         // texels start `left` texels in, through the quality's filter; `slope` is the pixel's plane's depth
         // change per texel of this map.
-        float filtered(sampler2D map, vec3 coord, float size, float left, float bias, vec2 slope, float limit)
+        float filtered(sampler2D map, vec3 coord, float size, float left, float bias, vec2 slope)
         {
-            float steepness = length(slope);
-            if (steepness > limit)
-            {
-                slope *= limit / steepness;
-            }
-
             // Texel k's centre lies at st = k.
             vec2 st = coord.xy * size - 0.5 + vec2(left, 0.0);
             vec3 plane = vec3(slope, coord.z - bias - dot(slope, st));
@@ -232,7 +239,7 @@ internal static class LitShaderSource
         #endif
         }
 
-        float sunVisibility(vec2 slope)
+        float sunVisibility()
         {
             // Nor does a map answer for a point near the far end of its depth: the filter's comparisons
             // follow the pixel's plane past that end, where the map holds nothing but its clear value.
@@ -256,8 +263,7 @@ internal static class LitShaderSource
                 near ? u_shadowSize.x : u_shadowSize.y,
                 near ? 0.0 : u_shadowSize.x,
                 near ? u_shadowBias.x : u_shadowBias.y,
-                near ? slope : slope * u_farSlope,
-                near ? u_slopeLimit.x : u_slopeLimit.y);
+                near ? v_slope : v_slope * u_farSlope);
             return 1.0 - u_shadowStrength * (near ? 1.0 : farFade) * (1.0 - lit);
         }
         #else
@@ -267,23 +273,9 @@ internal static class LitShaderSource
         void main()
         {
         #ifdef SHADOWS
-            // The depth change per near-map texel of the plane the pixel lies in, worked out from how the
-            // map coordinates change between neighbouring pixels (here, before any branch, where every pixel
-            // of the block still runs).
-            vec3 dx = dFdx(v_shadow);
-            vec3 dy = dFdy(v_shadow);
-            vec2 sx = dx.xy * u_shadowSize.x;
-            vec2 sy = dy.xy * u_shadowSize.x;
-            float det = sx.x * sy.y - sy.x * sx.y;
-            vec2 slope = abs(det) > 1e-12 ? vec2(dx.z * sy.y - dy.z * sx.y, dy.z * sx.x - dx.z * sy.x) / det : vec2(0.0);
-            vec3 light = u_ambientBase + u_ambientUp * v_light.x;
-            // Faces turned from the sun get no sunlight to take away.
-            if (v_light.y > 0.0)
-            {
-                light += u_lightColor * (v_light.y * sunVisibility(slope));
-            }
-
-            vec3 color = v_albedo * light;
+            // Faces turned from the sun have no sunlight to take away (v_sun is 0); llvmpipe would work the
+            // filter out for them all the same behind a branch, so there is none.
+            vec3 color = v_ambient + v_sun * sunVisibility();
         #else
             vec3 color = v_color;
         #endif

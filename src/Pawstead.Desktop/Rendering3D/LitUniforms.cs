@@ -27,6 +27,8 @@ internal struct LitUniforms
     public Vector2 Fog;
     public Matrix4x4 LightViewProj;
     public float NormalOffset;
+    public Vector3 SlopeRight;
+    public Vector3 SlopeUp;
     public Vector2 ShadowSize;
     public Vector2 ShadowBias;
     public Vector2 SlopeLimit;
@@ -42,6 +44,9 @@ internal struct LitUniforms
         NormalOffset = near.TexelWorld * NormalOffsetTexels;
         ShadowSize = new Vector2(size);
         ShadowBias = new Vector2(near.TexelWorld / near.DepthRange, far.TexelWorld / far.DepthRange) * DepthBiasTexels;
+        float depthPerTexel = near.TexelWorld / near.DepthRange;
+        SlopeRight = near.Right * depthPerTexel;
+        SlopeUp = near.Up * depthPerTexel;
         SlopeLimit = new Vector2(near.TexelWorld / near.DepthRange, far.TexelWorld / far.DepthRange) * SteepestSlope;
         ShadowView.Relate(near, far, out FarScale, out FarOffset);
         FarSlope = FarScale.Z / FarScale.X;
@@ -66,6 +71,8 @@ internal struct LitUniforms
         GlProgram.Set(p.ShadowSize, ShadowSize);
         GlProgram.Set(p.ShadowBias, ShadowBias);
         GlProgram.Set(p.SlopeLimit, SlopeLimit);
+        GlProgram.Set(p.SlopeRight, SlopeRight);
+        GlProgram.Set(p.SlopeUp, SlopeUp);
         GlProgram.Set(p.FarScale, FarScale);
         GlProgram.Set(p.FarOffset, FarOffset);
         GlProgram.Set(p.FarSlope, FarSlope);
