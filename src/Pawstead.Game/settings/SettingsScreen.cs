@@ -64,6 +64,7 @@ public sealed class SettingsScreen : Behaviour
         // Every change was stored as it was made; closing says so.
         if (wasOpen)
         {
+            Engine.Log.Info("Settings: closed.");
             Content.Ui.DesktopMessages.SettingsSaved(Engine);
         }
     }
