@@ -57,21 +57,22 @@ public sealed class WindowLayoutTests
 
         var continueButton = Place(1280, 720, "ContinueButton");
         int ads = Count(window.LogText(), "Ads: interstitial shown");
-        window.Click((int)continueButton.Center.X, (int)continueButton.Center.Y);
-        Thread.Sleep(1500);
-        if (Count(window.LogText(), "Ads: interstitial shown") > ads)
-        {
-            // The continue button asks for an ad; it is closed as a player does, once it may be.
-            window.WaitFor(
-                () =>
+        window.SlowClick((int)continueButton.Center.X, (int)continueButton.Center.Y, 0.3);
+        var okAt = Sample(Place(1280, 720, "OkButton"));
+        window.WaitFor(
+            () =>
+            {
+                // The continue button may ask for an ad first; it is closed as a player does, once it may be.
+                string log = window.LogText();
+                if (Count(log, "Ads: interstitial shown") > ads && Count(log, "Ads: interstitial closed") <= ads)
                 {
                     window.Key("Escape");
-                    return Count(window.LogText(), "Ads: interstitial closed") > ads;
-                },
-                "the ad to close");
-        }
+                    return false;
+                }
 
-        WaitForColour(window, 1280, 720, "OkButton", Leaf, null);
+                return Near(window.Screenshot(), okAt, Leaf);
+            },
+            "OkButton to show, past an ad if one opened");
         Shoot(window, "hurdle-news", "OkButton");
         foreach (var (width, height) in Sizes)
         {
