@@ -68,7 +68,7 @@ internal static class StoryMemory
             Report.Line(
                 "story",
                 string.Create(CultureInfo.InvariantCulture, $"bot drawn q4 1280x720, whole story in {WholeStoryFrames} steps of 50 ms: peak working set {stats.GetProperty("peakWorkingSetMb").GetDouble():F0} MB (goal < 250), managed heap {stats.GetProperty("managedHeapMb").GetDouble():F0} MB of {stats.GetProperty("managedCommittedMb").GetDouble():F0} MB committed at the end"));
-            Report.Line("story", "whole story, at the peak: " + peakMaps);
+            Report.Line("story", "whole story, by kind of mapping at the highest sample (every 100 ms): " + peakMaps);
             Report.Line("story", "whole story, working set from the start and as the bot reaches each step (then its most until the next): " + Curve(samples, StorySteps(dir)));
         }
         finally
