@@ -8,9 +8,10 @@ namespace Pawstead.Desktop.Rendering3D;
 /// garbage and the merge's scratch lists on the managed side, and freed GPU buffers and the GL compiler's
 /// scratch inside the C heap (with llvmpipe the GL buffers and textures are ordinary heap memory). None of
 /// it is used again, yet without a nudge the collector waits for its budget and the C heap keeps its free
-/// pages, so the working set would step up with every load. So once the new scene's uploads are made, a
-/// compacting full collection runs (the load frame is already a long one), and the C heap's free pages are
-/// returned; again a couple of seconds later, after the driver has compiled what the new scene first drew.
+/// pages, so the working set would step up with every load. So before the new scene is merged the collector
+/// clears the old one away, once its uploads are made a compacting full collection runs (the load frame is
+/// already a long one), and the C heap's free pages are returned; again a couple of seconds later, after the
+/// driver has compiled what the new scene first drew.
 /// </summary>
 internal sealed unsafe class LoadMemory
 {
@@ -19,6 +20,12 @@ internal sealed unsafe class LoadMemory
 
     private static readonly delegate* unmanaged<nuint, int> MallocTrim = ResolveTrim();
     private int _sinceLoad = -1;
+
+    /// <summary>
+    /// Called when a scene has taken over, before its scenery is merged: the old scene and the new one's build
+    /// garbage go first, so they do not sit under the merge's own scratch and the uploads.
+    /// </summary>
+    public void BeforeMerge() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
     /// <summary>Called when a scene has taken over and its meshes are uploaded.</summary>
     public void AfterLoad()

@@ -210,6 +210,7 @@ public sealed class WorldRenderer
         if (sceneChanged)
         {
             _meshes.BeginEpoch();
+            _loadMemory.BeforeMerge();
             _statics.MergeAll(renderers, world.Enclosures);
         }
         else if (setChanged)
