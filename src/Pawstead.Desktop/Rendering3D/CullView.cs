@@ -9,18 +9,38 @@ namespace Pawstead.Desktop.Rendering3D;
 /// within its layer's cull distance of the camera (the far clip where the layer has none) and, with fog,
 /// within the distance where the fog is complete. A camera's own pass also skips what the world's enclosures
 /// hide from it; a pass for shadows does not, since a caster the camera cannot see may still cast where it can.
+/// A moving caster goes into the sun's maps only while its shadow can fall inside the camera's view, though:
+/// the maps are redrawn for movers every frame, and dogs standing off to the side would otherwise cost as much
+/// as the ones in view.
 /// </summary>
 internal readonly struct CullView
 {
     private readonly Camera _camera;
     private readonly float _fogLimit;
+    // How far below its lowest point a moving caster's shadow is followed, and how far along the light at most
+    // (a sun near the horizon); and the margin for the shadow filter's reach around each texel.
+    private const float ShadowDrop = 10f;
+    private const float ShadowLength = 60f;
+    private const float ShadowMargin = 0.5f;
+
     private readonly EnclosureCull? _enclosures;
+    private readonly Frustum _receivers;
+    private readonly Vector3 _lightTravel;
+    private readonly bool _hasReceivers;
 
     public CullView(Camera camera, Vector3 cameraPosition, float fogLimit, in Frustum frustum, EnclosureCull? enclosures = null)
+        : this(camera, cameraPosition, fogLimit, frustum, enclosures, default, default, false)
+    {
+    }
+
+    private CullView(Camera camera, Vector3 cameraPosition, float fogLimit, in Frustum frustum, EnclosureCull? enclosures, in Frustum receivers, Vector3 lightTravel, bool hasReceivers)
     {
         _camera = camera;
         _fogLimit = fogLimit;
         _enclosures = enclosures;
+        _receivers = receivers;
+        _lightTravel = lightTravel;
+        _hasReceivers = hasReceivers;
         CameraPosition = cameraPosition;
         Frustum = frustum;
     }
@@ -29,8 +49,30 @@ internal readonly struct CullView
 
     public Frustum Frustum { get; }
 
-    /// <summary>The same view through another frustum (the sun's), which nothing enclosed is hidden from.</summary>
-    public CullView WithFrustum(in Frustum frustum) => new(_camera, CameraPosition, _fogLimit, frustum);
+    /// <summary>
+    /// The view of a sun's shadow map for this camera: through <paramref name="sunFrustum"/>, with nothing
+    /// enclosed hidden, and with this view's frustum as the place a moving caster's shadow must reach (see
+    /// <see cref="ShadowReachesView"/>); <paramref name="lightTravel"/> is the way the sunlight goes.
+    /// </summary>
+    public CullView ForSun(in Frustum sunFrustum, Vector3 lightTravel) =>
+        new(_camera, CameraPosition, _fogLimit, sunFrustum, null, Frustum, Vector3.Normalize(lightTravel), true);
+
+    /// <summary>
+    /// Whether the shadow of a caster in the box can fall inside the camera's view: the box swept along the
+    /// light until it is well below its lowest point. Always true for a view that is not a sun's.
+    /// </summary>
+    public bool ShadowReachesView(in Bounds box)
+    {
+        if (!_hasReceivers)
+        {
+            return true;
+        }
+
+        float down = -_lightTravel.Y;
+        float length = down > ShadowDrop / ShadowLength ? (box.Max.Y - box.Min.Y + ShadowDrop) / down : ShadowLength;
+        var margin = new Vector3(ShadowMargin);
+        return _receivers.IntersectsSwept(new Bounds(box.Min - margin, box.Max + margin), _lightTravel * length);
+    }
 
     /// <summary>Whether an enclosure hides the box from this view's camera.</summary>
     public bool Enclosed(in Bounds bounds) => _enclosures is not null && _enclosures.Hides(bounds);

@@ -37,6 +37,21 @@ internal readonly struct Frustum
     public bool Intersects(in Bounds box) =>
         Inside(_left, box) && Inside(_right, box) && Inside(_bottom, box) && Inside(_top, box) && Inside(_near, box) && Inside(_far, box);
 
+    /// <summary>
+    /// False only when the box, moved along <paramref name="sweep"/>, stays wholly outside one of the planes
+    /// all the way: it is outside a plane at both ends of the move or nowhere along it.
+    /// </summary>
+    public bool IntersectsSwept(in Bounds box, Vector3 sweep)
+    {
+        var moved = new Bounds(box.Min + sweep, box.Max + sweep);
+        return (Inside(_left, box) || Inside(_left, moved))
+            && (Inside(_right, box) || Inside(_right, moved))
+            && (Inside(_bottom, box) || Inside(_bottom, moved))
+            && (Inside(_top, box) || Inside(_top, moved))
+            && (Inside(_near, box) || Inside(_near, moved))
+            && (Inside(_far, box) || Inside(_far, moved));
+    }
+
     /// <summary>False only when the box lies wholly on the negative side of the plane (normal xyz, offset w).</summary>
     public static bool Inside(Vector4 plane, in Bounds box)
     {

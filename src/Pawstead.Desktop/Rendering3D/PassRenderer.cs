@@ -154,7 +154,7 @@ internal sealed unsafe class PassRenderer
                 }
 
                 entry.Refresh();
-                if (cull.Reach(entry.Sphere) > cull.Limit(renderer.SceneObject.Layer) || !frustum.Intersects(entry.WorldBounds) || cull.Enclosed(entry.WorldBounds))
+                if (cull.Reach(entry.Sphere) > cull.Limit(renderer.SceneObject.Layer) || !frustum.Intersects(entry.WorldBounds) || cull.Enclosed(entry.WorldBounds) || !cull.ShadowReachesView(entry.WorldBounds))
                 {
                     continue;
                 }
@@ -313,7 +313,7 @@ internal sealed unsafe class PassRenderer
                 }
 
                 entry.Refresh();
-                if (cull.Reach(entry.Sphere) > cull.Limit(renderer.SceneObject.Layer) || !frustum.Intersects(entry.WorldBounds) || cull.Enclosed(entry.WorldBounds))
+                if (cull.Reach(entry.Sphere) > cull.Limit(renderer.SceneObject.Layer) || !frustum.Intersects(entry.WorldBounds) || cull.Enclosed(entry.WorldBounds) || !cull.ShadowReachesView(entry.WorldBounds))
                 {
                     batch.Hide(i);
                     continue;

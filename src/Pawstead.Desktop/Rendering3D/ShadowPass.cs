@@ -96,7 +96,7 @@ internal sealed class ShadowPass
 
         // Only the sides turned from the sun go into the map: lit faces then sit clearly in front of what
         // they are compared with, and closed solids still cast their full shadow.
-        var cull = cameraCull.WithFrustum(Frustum.From(view.ViewProjection));
+        var cull = cameraCull.ForSun(Frustum.From(view.ViewProjection), sunDirection);
         if (_statics.CullsCasters(cull))
         {
             // The camera's cull distances drop scenery inside the square, so what casts changes as the camera
