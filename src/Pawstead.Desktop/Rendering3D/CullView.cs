@@ -17,29 +17,30 @@ internal readonly struct CullView
 {
     private readonly Camera _camera;
     private readonly float _fogLimit;
-    // How far below its lowest point a moving caster's shadow is followed, and how far along the light at most
-    // (a sun near the horizon); and the margin for the shadow filter's reach around each texel.
-    private const float ShadowDrop = 10f;
+    // How far along the light a moving caster's shadow is followed at most (a sun near the horizon), and the
+    // margin for the shadow filter's reach around each texel.
     private const float ShadowLength = 60f;
     private const float ShadowMargin = 0.5f;
 
     private readonly EnclosureCull? _enclosures;
     private readonly Frustum _receivers;
     private readonly Vector3 _lightTravel;
+    private readonly float _floor;
     private readonly bool _hasReceivers;
 
     public CullView(Camera camera, Vector3 cameraPosition, float fogLimit, in Frustum frustum, EnclosureCull? enclosures = null)
-        : this(camera, cameraPosition, fogLimit, frustum, enclosures, default, default, false)
+        : this(camera, cameraPosition, fogLimit, frustum, enclosures, default, default, 0f, false)
     {
     }
 
-    private CullView(Camera camera, Vector3 cameraPosition, float fogLimit, in Frustum frustum, EnclosureCull? enclosures, in Frustum receivers, Vector3 lightTravel, bool hasReceivers)
+    private CullView(Camera camera, Vector3 cameraPosition, float fogLimit, in Frustum frustum, EnclosureCull? enclosures, in Frustum receivers, Vector3 lightTravel, float floor, bool hasReceivers)
     {
         _camera = camera;
         _fogLimit = fogLimit;
         _enclosures = enclosures;
         _receivers = receivers;
         _lightTravel = lightTravel;
+        _floor = floor;
         _hasReceivers = hasReceivers;
         CameraPosition = cameraPosition;
         Frustum = frustum;
@@ -52,14 +53,15 @@ internal readonly struct CullView
     /// <summary>
     /// The view of a sun's shadow map for this camera: through <paramref name="sunFrustum"/>, with nothing
     /// enclosed hidden, and with this view's frustum as the place a moving caster's shadow must reach (see
-    /// <see cref="ShadowReachesView"/>); <paramref name="lightTravel"/> is the way the sunlight goes.
+    /// <see cref="ShadowReachesView"/>); <paramref name="lightTravel"/> is the way the sunlight goes and
+    /// <paramref name="floor"/> the height of the lowest surface a shadow can fall on.
     /// </summary>
-    public CullView ForSun(in Frustum sunFrustum, Vector3 lightTravel) =>
-        new(_camera, CameraPosition, _fogLimit, sunFrustum, null, Frustum, Vector3.Normalize(lightTravel), true);
+    public CullView ForSun(in Frustum sunFrustum, Vector3 lightTravel, float floor) =>
+        new(_camera, CameraPosition, _fogLimit, sunFrustum, null, Frustum, Vector3.Normalize(lightTravel), floor, true);
 
     /// <summary>
     /// Whether the shadow of a caster in the box can fall inside the camera's view: the box swept along the
-    /// light until it is well below its lowest point. Always true for a view that is not a sun's.
+    /// light down to the floor. Always true for a view that is not a sun's.
     /// </summary>
     public bool ShadowReachesView(in Bounds box)
     {
@@ -68,8 +70,9 @@ internal readonly struct CullView
             return true;
         }
 
+        float drop = MathF.Max(box.Max.Y - _floor, 0f);
         float down = -_lightTravel.Y;
-        float length = down > ShadowDrop / ShadowLength ? (box.Max.Y - box.Min.Y + ShadowDrop) / down : ShadowLength;
+        float length = down * ShadowLength > drop ? drop / down : ShadowLength;
         var margin = new Vector3(ShadowMargin);
         return _receivers.IntersectsSwept(new Bounds(box.Min - margin, box.Max + margin), _lightTravel * length);
     }

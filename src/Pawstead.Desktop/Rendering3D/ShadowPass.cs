@@ -19,6 +19,8 @@ internal sealed class ShadowPass
     private DepthProgram? _depthSkinned;
     private RestoreProgram? _restore;
     private uint _restoreVertexArray;
+    private int _floorVersion = -1;
+    private float _floor;
 
     public ShadowPass(StaticScenery statics, PassRenderer pass, FrameStats stats)
     {
@@ -96,7 +98,7 @@ internal sealed class ShadowPass
 
         // Only the sides turned from the sun go into the map: lit faces then sit clearly in front of what
         // they are compared with, and closed solids still cast their full shadow.
-        var cull = cameraCull.ForSun(Frustum.From(view.ViewProjection), sunDirection);
+        var cull = cameraCull.ForSun(Frustum.From(view.ViewProjection), sunDirection, Floor());
         if (_statics.CullsCasters(cull))
         {
             // The camera's cull distances drop scenery inside the square, so what casts changes as the camera
@@ -122,6 +124,26 @@ internal sealed class ShadowPass
         DrawCasters(PassContent.Movers, view, cull, passIndex++);
         _pass.CollectMovers(view, size, shadow.Moving);
         shadow.EndMoving();
+    }
+
+    /// <summary>The lowest point of the scenery: no shadow falls below it.</summary>
+    private float Floor()
+    {
+        if (_floorVersion != _statics.Version)
+        {
+            _floorVersion = _statics.Version;
+            _floor = 0f;
+            var chunks = _statics.Chunks;
+            for (int c = 0; c < chunks.Count; c++)
+            {
+                if (chunks[c].TriangleCount > 0)
+                {
+                    _floor = MathF.Min(_floor, chunks[c].Bounds.Min.Y);
+                }
+            }
+        }
+
+        return _floor;
     }
 
     private void DrawCasters(PassContent content, in ShadowView view, in CullView cull, int passIndex)

@@ -7,7 +7,8 @@ namespace Pawstead.Desktop.Tests.Rendering3D;
 
 /// <summary>
 /// Which moving casters go into a camera's sun maps, worked out without a window: a camera 1.5 m up at z = 10
-/// looking along −Z, and a dog-sized box (0.6 m) standing on the ground somewhere.
+/// looking along −Z over ground that nothing lies more than 0.5 m below, and a dog-sized box (0.6 m) standing
+/// on it somewhere.
 /// </summary>
 public sealed class MoverShadowCullTests
 {
@@ -32,7 +33,7 @@ public sealed class MoverShadowCullTests
         ViewMath.Basis(forward, out var right, out var up);
         var frustum = Frustum.From(ViewMath.View(eye, right, up, forward) * ViewMath.Perspective(60f, 16f / 9f, 0.1f, 200f));
         var sun = ShadowView.Around(eye, Vector3.Normalize(light), 60f, 2048);
-        var cull = new CullView(camera, eye, float.PositiveInfinity, frustum).ForSun(Frustum.From(sun.ViewProjection), light);
+        var cull = new CullView(camera, eye, float.PositiveInfinity, frustum).ForSun(Frustum.From(sun.ViewProjection), light, -0.5f);
         var box = new Bounds(foot - new Vector3(0.3f, 0f, 0.4f), foot + new Vector3(0.3f, 0.6f, 0.4f));
 
         Assert.True(drawn == cull.ShadowReachesView(box), what);
