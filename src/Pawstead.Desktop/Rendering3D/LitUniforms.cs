@@ -43,11 +43,12 @@ internal struct LitUniforms
         LightViewProj = near.ViewProjection;
         NormalOffset = near.TexelWorld * NormalOffsetTexels;
         ShadowSize = new Vector2(size);
-        ShadowBias = new Vector2(near.TexelWorld / near.DepthRange, far.TexelWorld / far.DepthRange) * DepthBiasTexels;
-        float depthPerTexel = near.TexelWorld / near.DepthRange;
-        SlopeRight = near.Right * depthPerTexel;
-        SlopeUp = near.Up * depthPerTexel;
-        SlopeLimit = new Vector2(near.TexelWorld / near.DepthRange, far.TexelWorld / far.DepthRange) * SteepestSlope;
+        // Each map's depth change (in its own depth units) across one of its texels.
+        var depthPerTexel = new Vector2(near.TexelWorld / near.DepthRange, far.TexelWorld / far.DepthRange);
+        ShadowBias = depthPerTexel * DepthBiasTexels;
+        SlopeRight = near.Right * depthPerTexel.X;
+        SlopeUp = near.Up * depthPerTexel.X;
+        SlopeLimit = depthPerTexel * SteepestSlope;
         ShadowView.Relate(near, far, out FarScale, out FarOffset);
         FarSlope = FarScale.Z / FarScale.X;
         ShadowStrength = strength;
