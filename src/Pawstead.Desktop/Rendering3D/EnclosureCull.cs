@@ -119,7 +119,8 @@ internal sealed class EnclosureCull
         return false;
     }
 
-    private static bool Contains(in Bounds box, Vector3 p) =>
+    /// <summary>Whether the point lies in the box, its faces included.</summary>
+    internal static bool Contains(in Bounds box, Vector3 p) =>
         p.X >= box.Min.X && p.X <= box.Max.X && p.Y >= box.Min.Y && p.Y <= box.Max.Y && p.Z >= box.Min.Z && p.Z <= box.Max.Z;
 
     private static bool Contains(in Bounds box, in Bounds b) =>

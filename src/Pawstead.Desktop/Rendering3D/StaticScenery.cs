@@ -164,12 +164,12 @@ internal sealed class StaticScenery
         for (int i = 0; i < enclosures.Count; i++)
         {
             var box = enclosures[i].Inside;
-            if (Within(point, box.Min, box.Max))
+            if (EnclosureCull.Contains(box, point))
             {
                 return i + 1;
             }
 
-            if (Within(point, box.Min - new Vector3(SideBand), box.Max + new Vector3(SideBand)))
+            if (EnclosureCull.Contains(new Bounds(box.Min - new Vector3(SideBand), box.Max + new Vector3(SideBand)), point))
             {
                 return -(i + 1);
             }
@@ -177,9 +177,6 @@ internal sealed class StaticScenery
 
         return 0;
     }
-
-    private static bool Within(Vector3 p, Vector3 min, Vector3 max) =>
-        p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y && p.Z >= min.Z && p.Z <= max.Z;
 
     /// <summary>Makes the triangles of a square cell (corner x, z and side) one chunk, or splits it in four while it holds too many.</summary>
     private void Split(ChunkKey group, List<TriangleSpot> spots, float x, float z, float size, List<MeshRenderer> sources)
