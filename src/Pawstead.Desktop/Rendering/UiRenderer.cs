@@ -31,13 +31,6 @@ internal sealed class UiRenderer
     /// <summary>True when the canvases collected last cover the whole window with something opaque.</summary>
     public bool CoversWindow { get; private set; }
 
-    /// <summary>Collects and draws the canvases at once.</summary>
-    public void Draw(GameEngine engine)
-    {
-        Collect(engine);
-        Batch.Flush();
-    }
-
     /// <summary>Walks the canvases into the batch (after the backdrop, when asked for), drawing nothing yet.</summary>
     public void Collect(GameEngine engine, bool backdrop = false)
     {
