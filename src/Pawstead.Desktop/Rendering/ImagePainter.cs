@@ -63,8 +63,8 @@ internal sealed class ImagePainter
 
         // With both colours opaque an outlined panel or oval is the outline's shape with the fill's shape
         // inside it: all quads from the masks, instead of a band bent in many segments.
-        bool nested = outlined && color.A == 255 && outline.A == 255 && image.Shape is ImageShape.RoundedRectangle or ImageShape.Ellipse
-            && (image.Shape != ImageShape.Ellipse || Shapes.IsMasked(rect.Width * 0.5f, rect.Height * 0.5f));
+        bool bigOval = image.Shape == ImageShape.Ellipse && !Shapes.IsMasked(rect.Width * 0.5f, rect.Height * 0.5f);
+        bool nested = outlined && color.A == 255 && outline.A == 255 && image.Shape is ImageShape.RoundedRectangle or ImageShape.Ellipse && !bigOval;
         bool scissored = false;
         if (clipped)
         {
@@ -74,7 +74,7 @@ internal sealed class ImagePainter
 
             // Axis-aligned quads are cut on the spot; bands, icons and big ovals are made of slanted pieces,
             // so for them the driver's scissor cuts, at the price of a draw of their own.
-            scissored = (outlined && !nested) || image.Shape == ImageShape.Icon || (image.Shape == ImageShape.Ellipse && !Shapes.IsMasked(rect.Width * 0.5f, rect.Height * 0.5f));
+            scissored = (outlined && !nested) || image.Shape == ImageShape.Icon || bigOval;
             if (scissored)
             {
                 int x0 = (int)MathF.Floor(shown.X);
