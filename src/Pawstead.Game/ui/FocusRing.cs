@@ -19,6 +19,9 @@ public sealed class FocusRing : Behaviour
     private const double FirstRepeat = 0.4;
     private const double Repeat = 0.1;
 
+    // A view that comes up within this long of a key or pad press was opened by it, and shows its ring at once.
+    private const double KeyOpened = 0.25;
+
     // One press drives one view: the press that closes a screen must not also press what lies under it.
     private static GameEngine? _usedBy;
     private static long _usedFrame = -1;
@@ -93,7 +96,7 @@ public sealed class FocusRing : Behaviour
     {
         _enabledFrame = Engine.Clock.FrameCount;
         _hadControl = Resolve() is not null;
-        _shown = _hadControl && Engine.Input.IdleSinceDeviceUse < 0.25;
+        _shown = _hadControl && Engine.Input.IdleSinceDeviceUse < KeyOpened;
         _held = FocusWay.None;
         _pointerWasDown = true;
     }
@@ -109,7 +112,7 @@ public sealed class FocusRing : Behaviour
         bool has = Resolve() is not null;
         if (has && !_hadControl)
         {
-            _shown = input.IdleSinceDeviceUse < 0.25;
+            _shown = input.IdleSinceDeviceUse < KeyOpened;
         }
 
         _hadControl = has;
