@@ -77,6 +77,16 @@ internal readonly struct CullView
         return _receivers.IntersectsSwept(new Bounds(box.Min - margin, box.Max + margin), _lightTravel * length);
     }
 
+    /// <summary>
+    /// Whether a moving renderer (its bounds refreshed) is drawn in this pass: within its layer's reach, in the
+    /// frustum, not hidden by an enclosure, and for a sun's pass with its shadow reaching the camera's view.
+    /// </summary>
+    public bool Shows(DynamicEntry entry) =>
+        !(Reach(entry.Sphere) > Limit(entry.Renderer.SceneObject.Layer))
+        && Frustum.Intersects(entry.WorldBounds)
+        && !Enclosed(entry.WorldBounds)
+        && ShadowReachesView(entry.WorldBounds);
+
     /// <summary>Whether an enclosure hides the box from this view's camera.</summary>
     public bool Enclosed(in Bounds bounds) => _enclosures is not null && _enclosures.Hides(bounds);
 

@@ -133,7 +133,6 @@ internal sealed unsafe class PassRenderer
 
     private void GatherGroups(in CullView cull, bool castersOnly, Vector3 sortFrom, Vector3 sortAlong, bool sortByDepth)
     {
-        var frustum = cull.Frustum;
         var groups = _dynamics.Groups;
         for (int g = 0; g < groups.Count; g++)
         {
@@ -154,7 +153,7 @@ internal sealed unsafe class PassRenderer
                 }
 
                 entry.Refresh();
-                if (cull.Reach(entry.Sphere) > cull.Limit(renderer.SceneObject.Layer) || !frustum.Intersects(entry.WorldBounds) || cull.Enclosed(entry.WorldBounds) || !cull.ShadowReachesView(entry.WorldBounds))
+                if (!cull.Shows(entry))
                 {
                     continue;
                 }
@@ -293,7 +292,6 @@ internal sealed unsafe class PassRenderer
     /// <summary>Poses each batch's parts for this pass, hiding the ones it leaves out, and queues the batches with any left.</summary>
     private void GatherBatches(in CullView cull, bool castersOnly, Vector3 sortFrom, Vector3 sortAlong, bool sortByDepth)
     {
-        var frustum = cull.Frustum;
         var batches = _dynamics.Batches;
         for (int b = 0; b < batches.Count; b++)
         {
@@ -313,7 +311,7 @@ internal sealed unsafe class PassRenderer
                 }
 
                 entry.Refresh();
-                if (cull.Reach(entry.Sphere) > cull.Limit(renderer.SceneObject.Layer) || !frustum.Intersects(entry.WorldBounds) || cull.Enclosed(entry.WorldBounds) || !cull.ShadowReachesView(entry.WorldBounds))
+                if (!cull.Shows(entry))
                 {
                     batch.Hide(i);
                     continue;
