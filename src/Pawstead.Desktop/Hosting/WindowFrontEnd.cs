@@ -124,12 +124,16 @@ internal sealed class WindowFrontEnd : IFrontEnd
     public void Render(GameEngine engine)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Clear);
         bool world = engine.Rendering.Cameras.Count > 0;
         _ui!.Collect(engine, backdrop: !world);
         if (world && !_ui.CoversWindow)
         {
+            // The world clears the whole picture itself: a second clear would cost a pass over every pixel.
             _world!.Draw(engine, engine.Screen.Width, engine.Screen.Height);
+        }
+        else
+        {
+            Raylib.ClearBackground(Clear);
         }
 
         _ui.Batch.Flush();

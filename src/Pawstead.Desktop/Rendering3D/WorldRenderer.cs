@@ -22,9 +22,10 @@ public sealed class WorldRenderer
     /// <summary>
     /// How many triangles of a camera pass go to the rasteriser at a time: small enough that llvmpipe's
     /// other cores fill the first ones while this thread shades the next, large enough that the hand-overs
-    /// cost little.
+    /// cost little. Each hand-over wakes every rasteriser thread and makes them wait for one another at its
+    /// end, so at 2,000 the frames came out slower than with no hand-over at all.
     /// </summary>
-    private const int FlushTriangles = 2000;
+    private const int FlushTriangles = 8000;
 
     private readonly MeshCache _meshes = new();
     private readonly StaticScenery _statics = new();
@@ -81,7 +82,7 @@ public sealed class WorldRenderer
 
     /// <summary>
     /// Draws the world for this frame into the current screen framebuffer of <paramref name="width"/> ×
-    /// <paramref name="height"/> pixels. Leaves raylib as it found it: default shader, blending on, depth test
+    /// <paramref name="height"/> pixels, clearing all of it first. Leaves raylib as it found it: default shader, blending on, depth test
     /// off, back faces culled, the screen bound with its full viewport.
     /// </summary>
     public void Draw(GameEngine engine, int width, int height)
@@ -121,7 +122,7 @@ public sealed class WorldRenderer
         {
             BindTarget(scaled, targetWidth, targetHeight);
             Rlgl.ClearColor(0, 0, 0, 255);
-            Rlgl.ClearScreenBuffers();
+            GlClear.ColorAndDepth();
         }
 
         // Every camera fills the whole picture, so one that clears to its sky hides all drawn before it: those are
@@ -285,14 +286,12 @@ public sealed class WorldRenderer
         {
             var clear = camera.ClearToSky ? SkyPass.ClearColor(settings, fogEnd > 0f) : camera.BackgroundColor;
             Rlgl.ClearColor(Byte(clear.R), Byte(clear.G), Byte(clear.B), 255);
-            Rlgl.ClearScreenBuffers();
+            GlClear.ColorAndDepth();
         }
         else
         {
             // A camera drawn over another keeps its picture and starts afresh only in depth.
-            Rlgl.ColorMask(false, false, false, false);
-            Rlgl.ClearScreenBuffers();
-            Rlgl.ColorMask(true, true, true, true);
+            GlClear.Depth();
         }
 
         Rlgl.EnableDepthTest();
