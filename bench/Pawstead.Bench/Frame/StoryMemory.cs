@@ -6,9 +6,13 @@ using System.Text.Json;
 namespace Pawstead.Bench.Frame;
 
 /// <summary>
-/// The working set while the bot plays the whole story drawn at quality 4 and 1280×720 (goal: peak under
-/// 250 MB). Game time runs at 20 steps a second so the whole story, its outdoor scenes and the kennel visits
-/// between them, fits in a couple of minutes. The game's resident memory is sampled from outside: the curve
+/// The whole story played by the bot, drawn at quality 4 and 1280×720: its frame times (goal: p95 at most
+/// 14 ms), split by phase with the slowest frames, and the working set (goal: peak under 250 MB). Game time
+/// runs at 20 steps a second so the whole story, its outdoor scenes and the kennel visits between them, fits
+/// in a couple of minutes. A frame's cost hardly depends on the step length: it draws the same scene, and each
+/// phase keeps its share of the frames, as its share of game time is the same. What a longer step changes is
+/// a one-off frame (a load, a completion) weighing three times as much, and the camera's shadow square being
+/// left three times as often per frame: both count against the figure, never for it. The game's resident memory is sampled from outside: the curve
 /// over the story's steps shows whether it climbs with play time, and the mappings at the peak tell what holds it.
 /// </summary>
 internal static class StoryMemory
@@ -22,6 +26,7 @@ internal static class StoryMemory
         Directory.CreateDirectory(dir);
         try
         {
+            string load = File.ReadAllText("/proc/loadavg").Trim();
             string[] launch = ChildRun.Launch(ChildRun.GameDll);
             var info = new ProcessStartInfo(launch[0]) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             string[] args = [.. launch[1..], "--demo", "--quality", "4", "--window", "1280x720", "--frames", WholeStoryFrames, "--fixed-dt", "0.05", "--no-vsync", "--mute", "--data-dir", dir, "--stats", Path.Combine(dir, "stats.json")];
@@ -65,11 +70,16 @@ internal static class StoryMemory
 
             using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "stats.json")));
             var stats = doc.RootElement;
+            var frame = stats.GetProperty("frameMs");
+            Report.Line(
+                "story",
+                string.Create(CultureInfo.InvariantCulture, $"bot drawn q4 1280x720, whole story in {WholeStoryFrames} steps of 50 ms: frame p50 {frame.GetProperty("p50").GetDouble():F2} ms, p95 {frame.GetProperty("p95").GetDouble():F2} ms (goal <= 14), p99 {frame.GetProperty("p99").GetDouble():F2} ms, render p50 {stats.GetProperty("renderMs").GetProperty("p50").GetDouble():F2} ms, load {load} before, {File.ReadAllText("/proc/loadavg").Trim()} after"));
             Report.Line(
                 "story",
                 string.Create(CultureInfo.InvariantCulture, $"bot drawn q4 1280x720, whole story in {WholeStoryFrames} steps of 50 ms: peak working set {stats.GetProperty("peakWorkingSetMb").GetDouble():F0} MB (goal < 250), managed heap {stats.GetProperty("managedHeapMb").GetDouble():F0} MB of {stats.GetProperty("managedCommittedMb").GetDouble():F0} MB committed at the end"));
             Report.Line("story", "whole story, by kind of mapping at the highest sample (every 100 ms): " + peakMaps);
             Report.Line("story", "whole story, working set from the start and as the bot reaches each step (then its most until the next): " + Curve(samples, StorySteps(dir)));
+            PhaseReport.Lines("story", stats);
         }
         finally
         {
