@@ -4,7 +4,7 @@ namespace Pawstead.Bench.Frame;
 
 /// <summary>
 /// The story bot playing from a fresh save (menu, opening, tutorial, the first objectives in the house and the
-/// garden), drawn at 1280×720 and quality 4 (goal: p95 frame under 16.7 ms, 0 bytes per frame in steady play),
+/// garden), drawn at 1280×720 and quality 4 (goal: p95 frame at most 14 ms, 0 bytes per frame in steady play),
 /// the working set over the whole story drawn (see <see cref="StoryMemory"/>), and the whole story stepped
 /// headless at 60 frames per second of game time (goal: at least 2,000 frames per second of real time).
 /// </summary>
@@ -18,7 +18,7 @@ internal static class StoryBench
         var frame = drawn.GetProperty("frameMs");
         Report.Line(
             "story",
-            $"bot drawn q4 1280x720, {f} frames: frame p50 {frame.GetProperty("p50").GetDouble():F2} ms, p95 {frame.GetProperty("p95").GetDouble():F2} ms (goal < 16.7), render p50 {drawn.GetProperty("renderMs").GetProperty("p50").GetDouble():F2} ms, {Allocation(drawn)}");
+            $"bot drawn q4 1280x720, {f} frames: frame p50 {frame.GetProperty("p50").GetDouble():F2} ms, p95 {frame.GetProperty("p95").GetDouble():F2} ms (goal <= 14), render p50 {drawn.GetProperty("renderMs").GetProperty("p50").GetDouble():F2} ms, {Allocation(drawn)}");
         Report.Line(
             "story",
             string.Create(CultureInfo.InvariantCulture, $"bot drawn q4 1280x720, {f} frames: peak working set {drawn.GetProperty("peakWorkingSetMb").GetDouble():F0} MB, of which the managed heap {drawn.GetProperty("managedHeapMb").GetDouble():F0} MB at the end"));

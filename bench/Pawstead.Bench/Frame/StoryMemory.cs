@@ -17,7 +17,8 @@ namespace Pawstead.Bench.Frame;
 /// </summary>
 internal static class StoryMemory
 {
-    private const string WholeStoryFrames = "5400";
+    // The story to its last objective, the arena run of the new day and the start of its story again: about 390 s of game time.
+    private const string WholeStoryFrames = "8000";
     private static readonly TimeSpan SampleEvery = TimeSpan.FromMilliseconds(100);
 
     public static void Run()
