@@ -42,7 +42,7 @@ internal static class Program
                 WorldBench.Run(N(900));
                 return 0;
             case "story":
-                StoryBench.Run(N(3000));
+                StoryBench.Run();
                 return 0;
             case "story-memory":
                 StoryMemory.Run();
@@ -72,7 +72,7 @@ internal static class Program
                 HeadlessStepBench.Run(20000);
                 YardBench.Run(900);
                 WorldBench.Run(900);
-                StoryBench.Run(3000);
+                StoryBench.Run();
                 KennelBench.Run();
                 MenuBench.Run();
                 ArenaBench.Run(1500);

@@ -3,28 +3,15 @@ using System.Globalization;
 namespace Pawstead.Bench.Frame;
 
 /// <summary>
-/// The story bot playing from a fresh save (menu, opening, tutorial, the first objectives in the house and the
-/// garden), drawn at 1280×720 and quality 4 (goal: p95 frame at most 14 ms, 0 bytes per frame in steady play),
-/// the working set over the whole story drawn (see <see cref="StoryMemory"/>), and the whole story stepped
-/// headless at 60 frames per second of game time (goal: at least 2,000 frames per second of real time).
+/// The story bot playing the whole story from a fresh save, drawn at 1280×720 and quality 4 (goal: p95 frame at
+/// most 14 ms, 0 bytes per frame in steady play, peak working set under 250 MB; see <see cref="StoryMemory"/>),
+/// and the whole story stepped headless at 60 frames per second of game time (goal: at least 2,000 frames per
+/// second of real time).
 /// </summary>
 internal static class StoryBench
 {
-    public static void Run(int frames)
+    public static void Run()
     {
-        Report.Line("load", File.ReadAllText("/proc/loadavg").Trim());
-        string f = frames.ToString(CultureInfo.InvariantCulture);
-        var drawn = ChildRun.GameFor(TimeSpan.FromMinutes(15), null, "--demo", "--quality", "4", "--window", "1280x720", "--frames", f, "--fixed-dt", "0.016666", "--no-vsync", "--mute");
-        var frame = drawn.GetProperty("frameMs");
-        Report.Line(
-            "story",
-            $"bot drawn q4 1280x720, {f} frames: frame p50 {frame.GetProperty("p50").GetDouble():F2} ms, p95 {frame.GetProperty("p95").GetDouble():F2} ms (goal <= 14), render p50 {drawn.GetProperty("renderMs").GetProperty("p50").GetDouble():F2} ms, {Allocation(drawn)}");
-        Report.Line(
-            "story",
-            string.Create(CultureInfo.InvariantCulture, $"bot drawn q4 1280x720, {f} frames: peak working set {drawn.GetProperty("peakWorkingSetMb").GetDouble():F0} MB, of which the managed heap {drawn.GetProperty("managedHeapMb").GetDouble():F0} MB at the end"));
-        PhaseReport.Lines("story", drawn);
-
-        // Those frames end in the first objectives indoors; the shadowed outdoor scenes come later.
         StoryMemory.Run();
 
         // The whole story and its start again: about 240 s of game time.
@@ -34,7 +21,7 @@ internal static class StoryBench
     }
 
     // Steady play allocates nothing; the completions, their texts and cut scenes, and the scene loads of the arena's way back do.
-    private static string Allocation(System.Text.Json.JsonElement stats)
+    internal static string Allocation(System.Text.Json.JsonElement stats)
     {
         var bytes = stats.GetProperty("allocBytes");
         return string.Create(

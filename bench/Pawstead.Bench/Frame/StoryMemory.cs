@@ -6,19 +6,19 @@ using System.Text.Json;
 namespace Pawstead.Bench.Frame;
 
 /// <summary>
-/// The whole story played by the bot, drawn at quality 4 and 1280×720: its frame times (goal: p95 at most
-/// 14 ms), split by phase with the slowest frames, and the working set (goal: peak under 250 MB). Game time
-/// runs at 20 steps a second so the whole story, its outdoor scenes and the kennel visits between them, fits
-/// in a couple of minutes. A frame's cost hardly depends on the step length: it draws the same scene, and each
-/// phase keeps its share of the frames, as its share of game time is the same. What a longer step changes is
-/// a one-off frame (a load, a completion) weighing three times as much, and the camera's shadow square being
-/// left three times as often per frame: both count against the figure, never for it. The game's resident memory is sampled from outside: the curve
-/// over the story's steps shows whether it climbs with play time, and the mappings at the peak tell what holds it.
+/// The whole story played by the bot, drawn at quality 4 and 1280×720 at 60 steps a second: its frame times
+/// (goal: p95 at most 14 ms), split by phase with the slowest frames, what it allocates, and the working set
+/// (goal: peak under 250 MB). A longer step would draw the story in fewer frames, but not the same frames:
+/// the follow camera settles elsewhere and frames more of the house, and at 20 steps a second the follow and
+/// completed phases came out about a millisecond cheaper at the median than at 60. So the story is drawn at
+/// the step a 60 Hz display gives, a little under four minutes. The game's resident memory is sampled from
+/// outside: the curve over the story's steps shows whether it climbs with play time, and the mappings at the
+/// peak tell what holds it.
 /// </summary>
 internal static class StoryMemory
 {
     // The story to its last objective, the arena run of the new day and the start of its story again: about 390 s of game time.
-    private const string WholeStoryFrames = "8000";
+    private const string WholeStoryFrames = "23400";
     private static readonly TimeSpan SampleEvery = TimeSpan.FromMilliseconds(100);
 
     public static void Run()
@@ -30,7 +30,7 @@ internal static class StoryMemory
             string load = File.ReadAllText("/proc/loadavg").Trim();
             string[] launch = ChildRun.Launch(ChildRun.GameDll);
             var info = new ProcessStartInfo(launch[0]) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            string[] args = [.. launch[1..], "--demo", "--quality", "4", "--window", "1280x720", "--frames", WholeStoryFrames, "--fixed-dt", "0.05", "--no-vsync", "--mute", "--data-dir", dir, "--stats", Path.Combine(dir, "stats.json")];
+            string[] args = [.. launch[1..], "--demo", "--quality", "4", "--window", "1280x720", "--frames", WholeStoryFrames, "--fixed-dt", "0.016666", "--no-vsync", "--mute", "--data-dir", dir, "--stats", Path.Combine(dir, "stats.json")];
             foreach (var a in args)
             {
                 info.ArgumentList.Add(a);
@@ -43,7 +43,7 @@ internal static class StoryMemory
             {
                 var stdout = p.StandardOutput.ReadToEndAsync();
                 var stderr = p.StandardError.ReadToEndAsync();
-                var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(10);
+                var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(15);
                 while (!p.WaitForExit(SampleEvery))
                 {
                     if (DateTime.UtcNow > deadline)
@@ -74,10 +74,11 @@ internal static class StoryMemory
             var frame = stats.GetProperty("frameMs");
             Report.Line(
                 "story",
-                string.Create(CultureInfo.InvariantCulture, $"bot drawn q4 1280x720, whole story in {WholeStoryFrames} steps of 50 ms: frame p50 {frame.GetProperty("p50").GetDouble():F2} ms, p95 {frame.GetProperty("p95").GetDouble():F2} ms (goal <= 14), p99 {frame.GetProperty("p99").GetDouble():F2} ms, render p50 {stats.GetProperty("renderMs").GetProperty("p50").GetDouble():F2} ms, load {load} before, {File.ReadAllText("/proc/loadavg").Trim()} after"));
+                string.Create(CultureInfo.InvariantCulture, $"bot drawn q4 1280x720, whole story in {WholeStoryFrames} steps of 16.7 ms: frame p50 {frame.GetProperty("p50").GetDouble():F2} ms, p95 {frame.GetProperty("p95").GetDouble():F2} ms (goal <= 14), p99 {frame.GetProperty("p99").GetDouble():F2} ms, render p50 {stats.GetProperty("renderMs").GetProperty("p50").GetDouble():F2} ms, load {load} before, {File.ReadAllText("/proc/loadavg").Trim()} after"));
+            Report.Line("story", $"bot drawn q4 1280x720, whole story: {StoryBench.Allocation(stats)}");
             Report.Line(
                 "story",
-                string.Create(CultureInfo.InvariantCulture, $"bot drawn q4 1280x720, whole story in {WholeStoryFrames} steps of 50 ms: peak working set {stats.GetProperty("peakWorkingSetMb").GetDouble():F0} MB (goal < 250), managed heap {stats.GetProperty("managedHeapMb").GetDouble():F0} MB of {stats.GetProperty("managedCommittedMb").GetDouble():F0} MB committed at the end"));
+                string.Create(CultureInfo.InvariantCulture, $"bot drawn q4 1280x720, whole story in {WholeStoryFrames} steps of 16.7 ms: peak working set {stats.GetProperty("peakWorkingSetMb").GetDouble():F0} MB (goal < 250), managed heap {stats.GetProperty("managedHeapMb").GetDouble():F0} MB of {stats.GetProperty("managedCommittedMb").GetDouble():F0} MB committed at the end"));
             Report.Line("story", "whole story, by kind of mapping at the highest sample (every 100 ms): " + peakMaps);
             Report.Line("story", "whole story, working set from the start and as the bot reaches each step (then its most until the next): " + Curve(samples, StorySteps(dir)));
             PhaseReport.Lines("story", stats);
