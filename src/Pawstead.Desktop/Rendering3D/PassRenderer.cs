@@ -199,9 +199,11 @@ internal sealed unsafe class PassRenderer
     /// <paramref name="instanced"/>. The programs already hold the pass's other uniforms.
     /// <paramref name="frontCull"/> is the cull mode for ordinary objects; mirrored instances get the other one.
     /// With <paramref name="flushEvery"/> above 0 the scenery is handed to the rasteriser each time about that
-    /// many more triangles have been sent.
+    /// many more triangles have been sent. With <paramref name="away"/> the chunks' faces turned away from the
+    /// sun are drawn with it (cull distance uniform at <paramref name="awayCullDistanceLocation"/>) and only the
+    /// rest with <paramref name="merged"/>.
     /// </summary>
-    public void Draw(in CullView cull, GlProgram merged, int cullDistanceLocation, GlProgram instanced, GlProgram skinned, int partsLocation, int frontCull, int flushEvery = 0)
+    public void Draw(in CullView cull, GlProgram merged, int cullDistanceLocation, GlProgram instanced, GlProgram skinned, int partsLocation, int frontCull, int flushEvery = 0, GlProgram? away = null, int awayCullDistanceLocation = -1)
     {
         DrawCalls = 0;
         ChunkDraws = 0;
@@ -213,33 +215,16 @@ internal sealed unsafe class PassRenderer
         Rlgl.SetCullFace(frontCull);
         DrawBatches(skinned, partsLocation);
 
-        var chunks = _statics.Chunks;
-        if (_chunkQueue.Count > 0)
-        {
-            merged.Bind();
-        }
-
         long flushAt = flushEvery;
-        for (int q = 0; q < _chunkQueue.Count; q++)
+        if (away is null)
         {
-            if (flushEvery > 0 && Triangles >= flushAt)
-            {
-                GlFlush.Now();
-                flushAt = Triangles + flushEvery;
-            }
-
-            var chunk = chunks[_chunkQueue[q]];
-            SetCullDistance(cullDistanceLocation, cull.Limit(chunk.Layer));
-            var parts = chunk.Gpu.Parts;
-            for (int p = 0; p < parts.Count; p++)
-            {
-                Rlgl.EnableVertexArray(parts[p].VaoId);
-                Rlgl.DrawVertexArrayElements(0, parts[p].TriangleCount * 3, null);
-                DrawCalls++;
-                Triangles += parts[p].TriangleCount;
-            }
-
-            ChunkDraws++;
+            DrawChunks(cull, merged, cullDistanceLocation, ChunkSide.All, flushEvery, ref flushAt);
+        }
+        else
+        {
+            // The cheap faces first: what they hide of the rest is not filtered for shadows at all.
+            DrawChunks(cull, away, awayCullDistanceLocation, ChunkSide.Away, flushEvery, ref flushAt);
+            DrawChunks(cull, merged, cullDistanceLocation, ChunkSide.Sunward, flushEvery, ref flushAt);
         }
 
         var groups = _dynamics.Groups;
@@ -266,6 +251,61 @@ internal sealed unsafe class PassRenderer
         }
 
         Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Draws the queued chunks' triangles of one <paramref name="side"/> with <paramref name="program"/>, nearest first.</summary>
+    private void DrawChunks(in CullView cull, GlProgram program, int cullDistanceLocation, ChunkSide side, int flushEvery, ref long flushAt)
+    {
+        var chunks = _statics.Chunks;
+        bool bound = false;
+        for (int q = 0; q < _chunkQueue.Count; q++)
+        {
+            var chunk = chunks[_chunkQueue[q]];
+            int first = side == ChunkSide.Sunward ? chunk.AwayTriangles : 0;
+            int count = side == ChunkSide.Away ? chunk.AwayTriangles : chunk.TriangleCount - first;
+            if (count == 0)
+            {
+                continue;
+            }
+
+            if (!bound)
+            {
+                program.Bind();
+                _lastCullDistance = float.NaN;
+                bound = true;
+            }
+
+            if (flushEvery > 0 && Triangles >= flushAt)
+            {
+                GlFlush.Now();
+                flushAt = Triangles + flushEvery;
+            }
+
+            SetCullDistance(cullDistanceLocation, cull.Limit(chunk.Layer));
+            var parts = chunk.Gpu.Parts;
+            if (side == ChunkSide.All || parts.Count != 1)
+            {
+                for (int p = 0; p < parts.Count; p++)
+                {
+                    Rlgl.EnableVertexArray(parts[p].VaoId);
+                    Rlgl.DrawVertexArrayElements(0, parts[p].TriangleCount * 3, null);
+                    DrawCalls++;
+                    Triangles += parts[p].TriangleCount;
+                }
+            }
+            else
+            {
+                Rlgl.EnableVertexArray(parts[0].VaoId);
+                Rlgl.DrawVertexArrayElements(first * 3, count * 3, null);
+                DrawCalls++;
+                Triangles += count;
+            }
+
+            if (side != ChunkSide.Sunward || first == 0)
+            {
+                ChunkDraws++;
+            }
+        }
     }
 
     private void DrawInstances(GpuMesh gpu, int first, int count)
@@ -362,6 +402,14 @@ internal sealed unsafe class PassRenderer
             CharacterDraws++;
             Instances += batch.VisibleParts;
         }
+    }
+
+    /// <summary>Which of a chunk's triangles a draw takes: all, those turned away from the sun, or the others.</summary>
+    private enum ChunkSide
+    {
+        All,
+        Away,
+        Sunward,
     }
 
     private void SetCullDistance(int location, float distance)

@@ -11,6 +11,11 @@ namespace Pawstead.Desktop.Rendering3D;
 /// vertex remembers its object's bounding sphere so the layer's cull distance still drops objects one by one.
 /// A member that leaves the world keeps its run: the chunk is merged again without it, and with it again
 /// when it comes back.
+/// <para>
+/// The triangles turned away from the sun come first in the index buffer, so a camera pass can draw them
+/// with the unshadowed program (the sun adds nothing to them, so the shadow filter would only multiply
+/// zero) and the rest with the shadowed one; shadow passes draw all of them in one call.
+/// </para>
 /// </summary>
 internal sealed class StaticChunk
 {
@@ -49,6 +54,19 @@ internal sealed class StaticChunk
 
     public int TriangleCount { get; private set; }
 
+    /// <summary>
+    /// How many of the first triangles face away from the sun the chunk was last built for: all three corner
+    /// normals at least <see cref="SunMargin"/> past square to it. 0 when the upload came in several parts.
+    /// </summary>
+    public int AwayTriangles { get; private set; }
+
+    /// <summary>
+    /// How far a face must be turned past square to the sun to count as away. It lets the sun move this far
+    /// (as the length of the change of its unit direction) before any away face could catch its light, and
+    /// keeps the GPU's rounding of the same dot product on the dark side of 0.
+    /// </summary>
+    public const float SunMargin = 0.01f;
+
     /// <summary>Adds a renderer's run of triangles; call <see cref="Build"/> once they are all in.</summary>
     public void Add(ChunkRun run)
     {
@@ -74,47 +92,96 @@ internal sealed class StaticChunk
         return changed;
     }
 
-    /// <summary>Merges the runs into world space and uploads them, replacing any earlier upload.</summary>
-    public void Build(MergeBuffers buffers)
+    /// <summary>
+    /// Merges the runs into world space and uploads them, replacing any earlier upload: the faces turned away
+    /// from <paramref name="toLight"/> (zero for none) first.
+    /// </summary>
+    public void Build(MergeBuffers buffers, Vector3 toLight)
     {
         Gpu.Unload();
+        int away = Merge(buffers, toLight);
+        MeshUpload.Upload(buffers, Gpu);
+        Gpu.Bounds = Bounds;
+
+        // The order holds within one upload only; one spread over several is drawn with the shadows throughout.
+        AwayTriangles = Gpu.Parts.Count == 1 ? away : 0;
+    }
+
+    /// <summary>
+    /// Merges the present runs into <paramref name="buffers"/> in world space, the faces turned away from
+    /// <paramref name="toLight"/> first, and returns how many those are.
+    /// </summary>
+    public int Merge(MergeBuffers buffers, Vector3 toLight)
+    {
         buffers.Clear();
         _spheres.Clear();
         var bounds = Bounds.Empty;
         var reach = Bounds.Empty;
         int triangles = 0;
-        for (int i = 0; i < _runs.Count; i++)
+        int away = 0;
+        for (int side = 0; side < 2; side++)
         {
-            if (!_present[i])
+            bool awaySide = side == 0;
+            for (int i = 0; i < _runs.Count; i++)
             {
-                continue;
-            }
+                if (!_present[i])
+                {
+                    continue;
+                }
 
-            var run = _runs[i];
-            var renderer = run.Renderer;
-            var mesh = renderer.Mesh!;
-            var world = renderer.Transform.LocalToWorld;
-            var sphere = WorldPose.SphereOf(mesh.Bounds.Transformed(world));
-            _spheres.Add(sphere);
-            var r = new Vector3(sphere.W);
-            var center = new Vector3(sphere.X, sphere.Y, sphere.Z);
-            reach = reach.Encapsulate(new Bounds(center - r, center + r));
-            bounds = bounds.Encapsulate(Append(buffers, mesh, run.Triangles, world, renderer.Tint, sphere));
-            triangles += run.Triangles.Count;
+                var run = _runs[i];
+                var renderer = run.Renderer;
+                var mesh = renderer.Mesh!;
+                var world = renderer.Transform.LocalToWorld;
+                var sphere = WorldPose.SphereOf(mesh.Bounds.Transformed(world));
+                if (awaySide)
+                {
+                    _spheres.Add(sphere);
+                    var r = new Vector3(sphere.W);
+                    var center = new Vector3(sphere.X, sphere.Y, sphere.Z);
+                    reach = reach.Encapsulate(new Bounds(center - r, center + r));
+                    triangles += run.Triangles.Count;
+                }
+
+                int before = buffers.Indices.Count;
+                bounds = bounds.Encapsulate(Append(buffers, mesh, run.Triangles, world, renderer.Tint, sphere, toLight, awaySide));
+                if (awaySide)
+                {
+                    away += (buffers.Indices.Count - before) / 3;
+                }
+            }
         }
 
         Bounds = bounds;
         ReachBounds = reach;
         VertexCount = buffers.Positions.Count;
         TriangleCount = triangles;
-        MeshUpload.Upload(buffers, Gpu);
-        Gpu.Bounds = bounds;
+        return away;
+    }
+
+    /// <summary>Whether every corner normal of triangle <paramref name="t"/>, carried to world space, is turned away from <paramref name="toLight"/>.</summary>
+    private static bool FacesAway(Mesh mesh, int t, in Matrix4x4 world, Vector3 toLight)
+    {
+        var normals = mesh.Normals;
+        var indices = mesh.Indices;
+        for (int k = 0; k < 3; k++)
+        {
+            if (Vector3.Dot(WorldPose.TransformNormal(normals[indices[(3 * t) + k]], world), toLight) > -SunMargin)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     public void Unload() => Gpu.Unload();
 
-    /// <summary>Appends the listed triangles, each vertex once however many of them share it; returns their world box.</summary>
-    private static Bounds Append(MergeBuffers buffers, Mesh mesh, List<int> triangles, in Matrix4x4 world, Color4 tint, Vector4 sphere)
+    /// <summary>
+    /// Appends those of the listed triangles that face away from <paramref name="toLight"/> (or those that do
+    /// not, by <paramref name="away"/>), each vertex once however many of them share it; returns their world box.
+    /// </summary>
+    private static Bounds Append(MergeBuffers buffers, Mesh mesh, List<int> triangles, in Matrix4x4 world, Color4 tint, Vector4 sphere, Vector3 toLight, bool away)
     {
         var positions = mesh.Positions;
         var normals = mesh.Normals;
@@ -127,6 +194,11 @@ internal sealed class StaticChunk
         bool mirrored = WorldPose.IsMirrored(world);
         for (int t = 0; t < triangles.Count; t++)
         {
+            if (FacesAway(mesh, triangles[t], world, toLight) != away)
+            {
+                continue;
+            }
+
             int i = triangles[t] * 3;
             for (int k = 0; k < 3; k++)
             {

@@ -12,6 +12,9 @@ namespace Pawstead.Desktop.Rendering3D;
 /// ones. A static renderer that later leaves the world (hidden or destroyed) stays a member of its chunks,
 /// which are merged again without it, and with it when it comes back. Statics that first appear after the
 /// load are drawn like moving renderers: merging is for what the scene is built with.
+/// Each chunk puts the faces turned away from the sun first (see <see cref="StaticChunk"/>); when the sun
+/// turns further than that split allows, the chunks are drawn shadowed throughout until it has stood still for
+/// <see cref="SunSettleFrames"/> frames, and are then built again for it.
 /// </summary>
 internal sealed class StaticScenery
 {
@@ -26,6 +29,12 @@ internal sealed class StaticScenery
     private readonly List<StaticChunk> _chunks = [];
     private readonly HashSet<MeshRenderer> _merged = [];
     private readonly MergeBuffers _buffers = new();
+    private Vector3 _splitToLight;
+    private Vector3 _nextToLight;
+    private int _stillFrames;
+
+    /// <summary>Frames a changed sun must keep still before the chunks are built again for it: a sun that keeps moving costs no rebuilds.</summary>
+    public const int SunSettleFrames = 30;
 
     public IReadOnlyList<StaticChunk> Chunks => _chunks;
 
@@ -36,11 +45,17 @@ internal sealed class StaticScenery
 
     public bool IsMerged(MeshRenderer renderer) => _merged.Contains(renderer);
 
-    /// <summary>Merges every static renderer now in the world, replacing all chunks; called at a scene load.</summary>
-    public void MergeAll(IReadOnlyList<MeshRenderer> renderers, IReadOnlyList<Enclosure> enclosures)
+    /// <summary>
+    /// Merges every static renderer now in the world, replacing all chunks, with the faces turned away from
+    /// <paramref name="toLight"/> apart; called at a scene load.
+    /// </summary>
+    public void MergeAll(IReadOnlyList<MeshRenderer> renderers, IReadOnlyList<Enclosure> enclosures, Vector3 toLight)
     {
         Unload();
         Version++;
+        _splitToLight = toLight;
+        _nextToLight = toLight;
+        _stillFrames = 0;
         var groups = new Dictionary<ChunkKey, List<TriangleSpot>>();
         var order = new List<ChunkKey>();
         var sources = new List<MeshRenderer>();
@@ -105,11 +120,47 @@ internal sealed class StaticScenery
             if (chunk.Refresh(inWorld))
             {
                 Version++;
-                chunk.Build(_buffers);
+                chunk.Build(_buffers, _splitToLight);
             }
         }
 
         _buffers.Clear();
+    }
+
+    /// <summary>
+    /// Whether the chunks' split by the sun holds for the sun shining towards <paramref name="toLight"/> this
+    /// frame, so their away faces may go without shadows; builds them again once a changed sun has settled.
+    /// </summary>
+    public bool FollowSun(Vector3 toLight)
+    {
+        if (Vector3.Distance(toLight, _splitToLight) <= StaticChunk.SunMargin * 0.5f)
+        {
+            _stillFrames = 0;
+            return true;
+        }
+
+        if (Vector3.DistanceSquared(toLight, _nextToLight) > 1e-10f)
+        {
+            _nextToLight = toLight;
+            _stillFrames = 0;
+            return false;
+        }
+
+        if (++_stillFrames < SunSettleFrames)
+        {
+            return false;
+        }
+
+        _splitToLight = toLight;
+        _stillFrames = 0;
+        Version++;
+        for (int c = 0; c < _chunks.Count; c++)
+        {
+            _chunks[c].Build(_buffers, toLight);
+        }
+
+        _buffers.Clear();
+        return true;
     }
 
     /// <summary>
@@ -225,7 +276,7 @@ internal sealed class StaticScenery
             run!.Triangles.Add(spots[i].Triangle);
         }
 
-        chunk.Build(_buffers);
+        chunk.Build(_buffers, _splitToLight);
         _chunks.Add(chunk);
     }
 

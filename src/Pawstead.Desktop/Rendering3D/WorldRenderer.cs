@@ -47,6 +47,7 @@ public sealed class WorldRenderer
     private int _worldVersion;
     private int _passIndex;
     private float _renderScale = 1f;
+    private bool _sunSplit;
 
     public WorldRenderer()
     {
@@ -117,6 +118,7 @@ public sealed class WorldRenderer
         }
 
         var sun = SunLight.From(world);
+        _sunSplit = _statics.FollowSun(-sun.Direction);
         var cameras = world.Cameras;
         if (cameras.Count == 0)
         {
@@ -212,7 +214,7 @@ public sealed class WorldRenderer
         {
             _meshes.BeginEpoch();
             _loadMemory.BeforeMerge();
-            _statics.MergeAll(renderers, world.Enclosures);
+            _statics.MergeAll(renderers, world.Enclosures, -SunLight.From(world).Direction);
         }
         else if (setChanged)
         {
@@ -311,11 +313,19 @@ public sealed class WorldRenderer
         var merged = Lit(new LitVariant(VertexSource.Merged, shadows, fog, grid, spacing));
         var instanced = Lit(new LitVariant(VertexSource.Instanced, shadows, fog, grid, spacing));
         var skinned = Lit(new LitVariant(VertexSource.Skinned, shadows, fog, grid, spacing));
+
+        // Scenery turned away from the sun looks the same without the shadow filter.
+        var away = shadows && _sunSplit ? Lit(new LitVariant(VertexSource.Merged, false, fog, 0, 0f)) : null;
         _pass.Gather(cull, PassContent.All, false, position, forward, false, _passIndex++);
         uniforms.Apply(merged);
         uniforms.Apply(instanced);
         uniforms.Apply(skinned);
-        _pass.Draw(cull, merged.Program, merged.CullDistance, instanced.Program, skinned.Program, skinned.Parts, PassRenderer.CullOurBackFaces, FlushTriangles);
+        if (away is not null)
+        {
+            uniforms.Apply(away);
+        }
+
+        _pass.Draw(cull, merged.Program, merged.CullDistance, instanced.Program, skinned.Program, skinned.Parts, PassRenderer.CullOurBackFaces, FlushTriangles, away?.Program, away?.CullDistance ?? -1);
         _stats.DrawCalls += _pass.DrawCalls;
         _stats.ChunkDraws += _pass.ChunkDraws;
         _stats.InstancedDraws += _pass.InstancedDraws;
