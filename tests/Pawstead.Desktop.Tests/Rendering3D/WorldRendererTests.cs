@@ -100,7 +100,8 @@ public sealed class WorldRendererTests : IClassFixture<BasicSceneRenders>
 
         Assert.Equal(1001, run.Stat("MergedRenderers"));
         Assert.InRange(run.Stat("ChunkDraws"), 1, 40);
-        Assert.InRange(run.Stat("DrawCalls") - run.Stat("ShadowDrawCalls"), 1, 41);
+        // A chunk takes two draws where the sun lights some of its faces and not others.
+        Assert.InRange(run.Stat("DrawCalls") - run.Stat("ShadowDrawCalls"), 1, (2 * run.Stat("ChunkDraws")) + 1);
     }
 
     [RenderFact]
