@@ -8,6 +8,9 @@ namespace Pawstead.Desktop.Rendering3D;
 /// </summary>
 internal sealed class CameraShadows
 {
+    /// <summary>How many maps wide the texture the camera pass reads is.</summary>
+    public const int MapsAcross = 2;
+
     public CameraShadows()
     {
         Near = new ShadowCache(ShadowCascade.Near, Working, 0);
@@ -24,7 +27,7 @@ internal sealed class CameraShadows
     /// <summary>Makes the shared map fit maps of <paramref name="size"/>; both bake again if it was made anew.</summary>
     public void Ensure(int size)
     {
-        if (Working.Ensure(size, 2))
+        if (Working.Ensure(size, MapsAcross, compare: true))
         {
             Near.Invalidate();
             Far.Invalidate();

@@ -18,6 +18,7 @@ internal sealed class LitProgram
         LightViewProj = program.Location("u_lightViewProj");
         NormalOffset = program.Location("u_normalOffset");
         ShadowMap = program.Location("u_shadowMap");
+        ShadowTexel = program.Location("u_shadowTexel");
         ShadowSize = program.Location("u_shadowSize");
         ShadowBias = program.Location("u_shadowBias");
         SlopeLimit = program.Location("u_slopeLimit");
@@ -55,6 +56,8 @@ internal sealed class LitProgram
     public int NormalOffset { get; }
 
     public int ShadowMap { get; }
+
+    public int ShadowTexel { get; }
 
     public int ShadowSize { get; }
 

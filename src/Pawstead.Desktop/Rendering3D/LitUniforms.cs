@@ -29,6 +29,7 @@ internal struct LitUniforms
     public float NormalOffset;
     public Vector3 SlopeRight;
     public Vector3 SlopeUp;
+    public Vector2 ShadowTexel;
     public Vector2 ShadowSize;
     public Vector2 ShadowBias;
     public Vector2 SlopeLimit;
@@ -43,6 +44,7 @@ internal struct LitUniforms
         LightViewProj = near.ViewProjection;
         NormalOffset = near.TexelWorld * NormalOffsetTexels;
         ShadowSize = new Vector2(size);
+        ShadowTexel = new Vector2(1f / (size * CameraShadows.MapsAcross), 1f / size);
         // Each map's depth change (in its own depth units) across one of its texels.
         var depthPerTexel = new Vector2(near.TexelWorld / near.DepthRange, far.TexelWorld / far.DepthRange);
         ShadowBias = depthPerTexel * DepthBiasTexels;
@@ -69,6 +71,7 @@ internal struct LitUniforms
         GlProgram.Set(p.LightViewProj, LightViewProj);
         GlProgram.Set(p.NormalOffset, NormalOffset);
         GlProgram.Set(p.ShadowMap, ShadowMapSlot);
+        GlProgram.Set(p.ShadowTexel, ShadowTexel);
         GlProgram.Set(p.ShadowSize, ShadowSize);
         GlProgram.Set(p.ShadowBias, ShadowBias);
         GlProgram.Set(p.SlopeLimit, SlopeLimit);
