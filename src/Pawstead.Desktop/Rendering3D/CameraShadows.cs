@@ -27,7 +27,7 @@ internal sealed class CameraShadows
     /// <summary>Makes the shared map fit maps of <paramref name="size"/>; both bake again if it was made anew.</summary>
     public void Ensure(int size)
     {
-        if (Working.Ensure(size, MapsAcross, compare: true))
+        if (Working.Ensure(size, MapsAcross))
         {
             Near.Invalidate();
             Far.Invalidate();

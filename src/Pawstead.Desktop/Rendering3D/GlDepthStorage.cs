@@ -9,12 +9,6 @@ namespace Pawstead.Desktop.Rendering3D;
 /// and what the shadow passes write and the lit pixels read. The texture is made 16-bit from the start: one
 /// made by raylib and then re-specified would first take (and the driver clear) its 32-bit storage, a
 /// passing 32 MB for the wide map at the high setting. Where no GL library can be found raylib makes it.
-/// <para>
-/// A map the lit pixels read is made to compare: each read of it through a shadow sampler weighs the 2×2
-/// texels round the point by where it falls between them, each counting 1 where the given depth is no
-/// deeper than the stored one. On llvmpipe that is one texture read for what would otherwise be four exact
-/// texel fetches, each of them a costly generic routine. Other maps keep exact reads of raw depth.
-/// </para>
 /// </summary>
 internal static unsafe class GlDepthStorage
 {
@@ -26,21 +20,13 @@ internal static unsafe class GlDepthStorage
     private const uint MagFilter = 0x2800;
     private const uint WrapS = 0x2802;
     private const uint WrapT = 0x2803;
-    private const uint CompareMode = 0x884C;
-    private const uint CompareFunc = 0x884D;
     private const int Nearest = 0x2600;
-    private const int Linear = 0x2601;
-    private const int CompareRefToTexture = 0x884E;
-    private const int LessOrEqual = 0x0203;
     private const int ClampToEdge = 0x812F;
 
     private static readonly Functions Gl = Resolve();
 
-    /// <summary>
-    /// A new <paramref name="width"/> × <paramref name="height"/> depth texture clamped at its edges: with
-    /// nearest sampling of raw depth, or where <paramref name="compare"/> with filtered comparisons (see above).
-    /// </summary>
-    public static uint Create(int width, int height, bool compare = false)
+    /// <summary>A new <paramref name="width"/> × <paramref name="height"/> depth texture with nearest sampling, clamped at its edges.</summary>
+    public static uint Create(int width, int height)
     {
         if (!Gl.Found)
         {
@@ -51,14 +37,8 @@ internal static unsafe class GlDepthStorage
         Gl.Gen(1, &texture);
         Gl.Bind(Texture2D, texture);
         Gl.Image(Texture2D, 0, (int)DepthComponent16, width, height, 0, DepthComponent, UnsignedShort, null);
-        Gl.Parameter(Texture2D, MinFilter, compare ? Linear : Nearest);
-        Gl.Parameter(Texture2D, MagFilter, compare ? Linear : Nearest);
-        if (compare)
-        {
-            Gl.Parameter(Texture2D, CompareMode, CompareRefToTexture);
-            Gl.Parameter(Texture2D, CompareFunc, LessOrEqual);
-        }
-
+        Gl.Parameter(Texture2D, MinFilter, Nearest);
+        Gl.Parameter(Texture2D, MagFilter, Nearest);
         Gl.Parameter(Texture2D, WrapS, ClampToEdge);
         Gl.Parameter(Texture2D, WrapT, ClampToEdge);
         Gl.Bind(Texture2D, 0);

@@ -136,6 +136,7 @@ internal static class LitShaderSource
         """;
 
     public const string Fragment = """
+        #extension GL_ARB_texture_gather : enable
         #ifdef FOG
         in vec3 v_fromCamera;
         uniform vec3 u_fogColor;
@@ -149,10 +150,8 @@ internal static class LitShaderSource
         in vec3 v_sun;
         in vec3 v_shadow;
         flat in vec2 v_slope;
-        // The near map's texels, and the far map's beside them on the right, read as filtered comparisons:
-        // each read weighs the 2×2 texels round its point by where the point falls between them, each one
-        // counting 1 where the given depth is no deeper than the depth it stores.
-        uniform sampler2DShadow u_shadowMap;
+        // The near map's texels, and the far map's beside them on the right.
+        uniform sampler2D u_shadowMap;
         // One texel of that texture in its coordinates.
         uniform vec2 u_shadowTexel;
         // Per map, near then far: texels across, the depth every comparison is eased by, and the steepest
@@ -174,48 +173,72 @@ internal static class LitShaderSource
         const float NEAR_MARGIN = 4.0;
         const float NEAR_BLEND = 48.0;
 
-        // A read at `tap` (in texels of the whole texture, texel k's centre at k), compared with the depth
-        // of the pixel's own plane, not the pixel's depth: across a filter's reach a face at a slant to the
-        // sun would otherwise shade itself in stripes, and the bias that hides those stripes also lifts
-        // shadows off the floor along every wall. A read compares its four texels with one depth, so it
-        // takes the plane's depth at the least deep of their centres: the face's own texels never shade it,
-        // and a caster is missed by at most the plane's change over one texel. With `plane` made by
-        // filtered() that depth is plane.z + dot(plane.xy, floor(tap)). Every read lies well inside its map
-        // (the callers give up near its edges), so none reaches the other map or is clamped.
-        float litTap(vec2 tap, vec3 plane)
+        // Every texel is compared with the depth the pixel's own plane has at that texel's centre, not at the
+        // pixel: across a filter's reach a face at a slant to the sun would otherwise shade itself in stripes,
+        // and the bias that hides those stripes also lifts shadows off the floor along every wall. That
+        // depth is plane.z + dot(plane.xy, texel). Every read lies well inside the map (the callers give up
+        // near its edges), so none is clamped.
+        float litTexel(sampler2D map, ivec2 texel, vec3 plane)
         {
-            return texture(u_shadowMap, vec3((tap + 0.5) * u_shadowTexel, plane.z + dot(plane.xy, floor(tap))));
+            return plane.z + dot(plane.xy, vec2(texel)) <= texelFetch(map, texel, 0).r ? 1.0 : 0.0;
+        }
+
+        // The comparisons of the 2×2 texels from `base` up, in the order a gather returns them: (0, 1),
+        // (1, 1), (1, 0), (0, 0). On llvmpipe every texel read is a costly generic routine, and a gather
+        // reads all four at once; a driver without gathers fetches them one by one.
+        vec4 litQuad(sampler2D map, vec2 base, vec3 plane)
+        {
+        #ifdef GL_ARB_texture_gather
+            vec4 stored = textureGather(map, (base + 1.0) * u_shadowTexel);
+        #else
+            ivec2 i = ivec2(base);
+            vec4 stored = vec4(
+                texelFetch(map, i + ivec2(0, 1), 0).r,
+                texelFetch(map, i + ivec2(1, 1), 0).r,
+                texelFetch(map, i + ivec2(1, 0), 0).r,
+                texelFetch(map, i, 0).r);
+        #endif
+            return step(plane.z + dot(plane.xy, base) + vec4(plane.y, plane.x + plane.y, plane.x, 0.0), stored);
+        }
+
+        // Four neighbouring comparisons blended by where the tap falls between them: a smooth edge.
+        float litBilinear(sampler2D map, vec2 tap, vec3 plane)
+        {
+            vec2 base = floor(tap);
+            vec2 f = tap - base;
+            vec4 lit = litQuad(map, base, plane);
+            return mix(mix(lit.w, lit.z, f.x), mix(lit.x, lit.y, f.x), f.y);
         }
 
         // The share of sunlight that reaches map coordinates `coord` of a map `size` texels across whose
         // texels start `left` texels in, through the quality's filter; `slope` is the pixel's plane's depth
         // change per texel of this map.
-        float filtered(vec3 coord, float size, float left, float bias, vec2 slope)
+        float filtered(sampler2D map, vec3 coord, float size, float left, float bias, vec2 slope)
         {
+            // Texel k's centre lies at st = k.
             vec2 st = coord.xy * size - 0.5 + vec2(left, 0.0);
-            // The plane's depth at texel 0's centre, lowered to the least deep corner of a 2×2 block.
-            vec3 plane = vec3(slope, coord.z - bias - dot(slope, st) + min(slope.x, 0.0) + min(slope.y, 0.0));
+            vec3 plane = vec3(slope, coord.z - bias - dot(slope, st));
         #if PCF_GRID == 0
-            return litTap(floor(st + 0.5), plane);
+            return litTexel(map, ivec2(floor(st + 0.5)), plane);
         #elif defined(PCF_TENT)
-            // A tent over three by three texels, weighing them (1 - f) / 2, 1 / 2 and f / 2 along each axis,
-            // is the mean of four reads half a texel either side of the point.
+            // Two by two bilinear taps one texel apart read nine texels, not sixteen: weigh each of the
+            // nine once, by (1 - f) / 2, 1 / 2 and f / 2 along each axis (a the first, b the last), read as
+            // four quads of which the last row and column lie beyond the nine and weigh nothing.
             vec2 corner = floor(st - 0.5);
-            vec2 uv = (st + 0.5) * u_shadowTexel;
-            vec2 side = 0.5 * u_shadowTexel;
-            float first = plane.z + dot(plane.xy, corner);
-            return 0.25 * (
-                texture(u_shadowMap, vec3(uv - side, first))
-                + texture(u_shadowMap, vec3(uv + vec2(side.x, -side.y), first + plane.x))
-                + texture(u_shadowMap, vec3(uv + vec2(-side.x, side.y), first + plane.y))
-                + texture(u_shadowMap, vec3(uv + side, first + plane.x + plane.y)));
+            vec2 f = st - 0.5 - corner;
+            vec2 a = (1.0 - f) * 0.5;
+            vec2 b = f * 0.5;
+            return dot(litQuad(map, corner, plane), vec4(a.x * 0.5, 0.25, 0.5 * a.y, a.x * a.y))
+                + dot(litQuad(map, corner + vec2(2.0, 0.0), plane), vec4(b.x * 0.5, 0.0, 0.0, b.x * a.y))
+                + dot(litQuad(map, corner + vec2(0.0, 2.0), plane), vec4(0.0, 0.0, 0.5 * b.y, a.x * b.y))
+                + dot(litQuad(map, corner + vec2(2.0), plane), vec4(0.0, 0.0, 0.0, b.x * b.y));
         #else
             float lit = 0.0;
             for (int y = 0; y < PCF_GRID; y++)
             {
                 for (int x = 0; x < PCF_GRID; x++)
                 {
-                    lit += litTap(st + (vec2(x, y) - 0.5 * float(PCF_GRID - 1)) * PCF_SPACING, plane);
+                    lit += litBilinear(map, st + (vec2(x, y) - 0.5 * float(PCF_GRID - 1)) * PCF_SPACING, plane);
                 }
             }
 
@@ -242,6 +265,7 @@ internal static class LitShaderSource
 
             // One filter for either map: choosing the coordinates costs nothing, filtering twice would.
             float lit = filtered(
+                u_shadowMap,
                 near ? v_shadow : far,
                 near ? u_shadowSize.x : u_shadowSize.y,
                 near ? 0.0 : u_shadowSize.x,

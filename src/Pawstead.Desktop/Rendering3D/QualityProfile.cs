@@ -10,13 +10,14 @@ namespace Pawstead.Desktop.Rendering3D;
 /// show every texel's edge as a step), a wider filter at 4 and a wider one still on larger maps at the top
 /// level. The scenery is baked into the maps only now and then (see <see cref="ShadowCache"/>), so a map's
 /// size costs memory rather than frame time; the filter's reads in every lit pixel are what a frame pays
-/// for. Level 4's filter taps share texels, nine reads instead of sixteen. No level lowers the resolution: on
+/// for. Each filter tap gathers its 2×2 texels in one read and compares each with the receiving plane; level 4's
+/// taps share texels, nine instead of sixteen, gathered in four reads. No level lowers the resolution: on
 /// llvmpipe stretching a smaller picture over the window costs more than the pixels it saves (see
 /// <see cref="WorldRenderer.RenderScale"/>).
 /// </summary>
 /// <param name="Level">The quality level, 0 to <see cref="QualitySettings.MaxLevel"/>.</param>
 /// <param name="ShadowMapSize">Side of each square shadow map in texels; 0 for no shadows.</param>
-/// <param name="ShadowGrid">0 for one hard tap; N for an N×N grid of bilinear-filtered taps (4 reads each).</param>
+/// <param name="ShadowGrid">0 for one hard tap; N for an N×N grid of bilinear-filtered taps (one gather of 4 texels each).</param>
 /// <param name="ShadowSpacing">Distance between the grid's taps, in shadow-map texels.</param>
 /// <param name="FogCap">When above 0, fog is complete at this distance at the latest, even where the scene has none.</param>
 /// <param name="Hemisphere">Whether the ambient light is tinted from the sky above and the ground below.</param>

@@ -14,11 +14,8 @@ internal sealed class ShadowMap
 
     public uint DepthTexture { get; private set; }
 
-    /// <summary>
-    /// Makes the map <paramref name="size"/> texels high and <paramref name="across"/> times as wide; true when
-    /// it was made anew. A map the lit pixels read is made to <paramref name="compare"/> (see <see cref="GlDepthStorage"/>).
-    /// </summary>
-    public bool Ensure(int size, int across = 1, bool compare = false)
+    /// <summary>Makes the map <paramref name="size"/> texels high and <paramref name="across"/> times as wide; true when it was made anew.</summary>
+    public bool Ensure(int size, int across = 1)
     {
         if (size == Size && size * across == Width && Framebuffer != 0)
         {
@@ -27,7 +24,7 @@ internal sealed class ShadowMap
 
         Unload();
         Framebuffer = Rlgl.LoadFramebuffer();
-        DepthTexture = GlDepthStorage.Create(size * across, size, compare);
+        DepthTexture = GlDepthStorage.Create(size * across, size);
         Rlgl.FramebufferAttach(Framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(Framebuffer))
         {
@@ -35,6 +32,7 @@ internal sealed class ShadowMap
             throw new InvalidOperationException($"The driver refused a {size * across}×{size} shadow map.");
         }
 
+        // Filtering is done by hand with exact texel reads, so the texture keeps nearest sampling.
         Rlgl.TextureParameters(DepthTexture, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(DepthTexture, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
         Size = size;
