@@ -11,6 +11,9 @@ internal sealed class MergeBuffers
     public readonly List<ColorRgba> Colors = [];
     public readonly List<Vector4> Spheres = [];
     public readonly List<int> Indices = [];
+
+    /// <summary>A code per triangle of the chunk being merged, saying where it goes in the buffer.</summary>
+    public readonly List<byte> Codes = [];
     private int[] _slots = [];
 
     /// <summary>Where each of a mesh's <paramref name="vertexCount"/> vertices went in the merged arrays: all −1 (not yet) when handed out.</summary>
@@ -32,5 +35,6 @@ internal sealed class MergeBuffers
         Colors.Clear();
         Spheres.Clear();
         Indices.Clear();
+        Codes.Clear();
     }
 }

@@ -216,15 +216,16 @@ internal sealed unsafe class PassRenderer
         DrawBatches(skinned, partsLocation);
 
         long flushAt = flushEvery;
+        bool cullBacks = frontCull == CullOurBackFaces;
         if (away is null)
         {
-            DrawChunks(cull, merged, cullDistanceLocation, ChunkSide.All, flushEvery, ref flushAt);
+            DrawChunks(cull, merged, cullDistanceLocation, ChunkSide.All, cullBacks, flushEvery, ref flushAt);
         }
         else
         {
             // The cheap faces first: what they hide of the rest is not filtered for shadows at all.
-            DrawChunks(cull, away, awayCullDistanceLocation, ChunkSide.Away, flushEvery, ref flushAt);
-            DrawChunks(cull, merged, cullDistanceLocation, ChunkSide.Sunward, flushEvery, ref flushAt);
+            DrawChunks(cull, away, awayCullDistanceLocation, ChunkSide.Away, cullBacks, flushEvery, ref flushAt);
+            DrawChunks(cull, merged, cullDistanceLocation, ChunkSide.Sunward, cullBacks, flushEvery, ref flushAt);
         }
 
         var groups = _dynamics.Groups;
@@ -253,17 +254,24 @@ internal sealed unsafe class PassRenderer
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Draws the queued chunks' triangles of one <paramref name="side"/> with <paramref name="program"/>, nearest first.</summary>
-    private void DrawChunks(in CullView cull, GlProgram program, int cullDistanceLocation, ChunkSide side, int flushEvery, ref long flushAt)
+    /// <summary>
+    /// Draws the queued chunks' triangles of one <paramref name="side"/> with <paramref name="program"/>, nearest
+    /// first; with <paramref name="cullBacks"/> (a camera's pass) leaving out the runs whose faces all turn their
+    /// backs to the camera.
+    /// </summary>
+    private void DrawChunks(in CullView cull, GlProgram program, int cullDistanceLocation, ChunkSide side, bool cullBacks, int flushEvery, ref long flushAt)
     {
         var chunks = _statics.Chunks;
+        var eye = cull.CameraPosition;
         bool bound = false;
+        int from = side == ChunkSide.Sunward ? FaceRange.Kinds : 0;
+        int to = side == ChunkSide.Away ? FaceRange.Kinds : 2 * FaceRange.Kinds;
         for (int q = 0; q < _chunkQueue.Count; q++)
         {
             var chunk = chunks[_chunkQueue[q]];
-            int first = side == ChunkSide.Sunward ? chunk.AwayTriangles : 0;
-            int count = side == ChunkSide.Away ? chunk.AwayTriangles : chunk.TriangleCount - first;
-            if (count == 0)
+            var parts = chunk.Gpu.Parts;
+            bool whole = parts.Count != 1;
+            if (whole && side == ChunkSide.Away)
             {
                 continue;
             }
@@ -282,8 +290,7 @@ internal sealed unsafe class PassRenderer
             }
 
             SetCullDistance(cullDistanceLocation, cull.Limit(chunk.Layer));
-            var parts = chunk.Gpu.Parts;
-            if (side == ChunkSide.All || parts.Count != 1)
+            if (whole || (side == ChunkSide.All && !cullBacks))
             {
                 for (int p = 0; p < parts.Count; p++)
                 {
@@ -292,19 +299,57 @@ internal sealed unsafe class PassRenderer
                     DrawCalls++;
                     Triangles += parts[p].TriangleCount;
                 }
-            }
-            else
-            {
-                Rlgl.EnableVertexArray(parts[0].VaoId);
-                Rlgl.DrawVertexArrayElements(first * 3, count * 3, null);
-                DrawCalls++;
-                Triangles += count;
+
+                ChunkDraws++;
+                continue;
             }
 
-            if (side != ChunkSide.Sunward || first == 0)
+            // Runs next to one another in the buffer go in one draw.
+            var ranges = chunk.Ranges;
+            int start = 0;
+            int end = 0;
+            int drawn = DrawCalls;
+            Rlgl.EnableVertexArray(parts[0].VaoId);
+            for (int r = from; r < to; r++)
+            {
+                var range = ranges[r];
+                if (range.Count == 0)
+                {
+                    continue;
+                }
+
+                if (cullBacks && !range.FacesEye(eye))
+                {
+                    DrawRun(start, end);
+                    start = end = 0;
+                    continue;
+                }
+
+                if (range.First != end || end == start)
+                {
+                    DrawRun(start, end);
+                    start = range.First;
+                }
+
+                end = range.First + range.Count;
+            }
+
+            DrawRun(start, end);
+            if (DrawCalls > drawn && (side != ChunkSide.Sunward || chunk.AwayTriangles == 0))
             {
                 ChunkDraws++;
             }
+        }
+    }
+
+    /// <summary>Draws triangles <paramref name="start"/> up to <paramref name="end"/> of the bound chunk, if any.</summary>
+    private void DrawRun(int start, int end)
+    {
+        if (end > start)
+        {
+            Rlgl.DrawVertexArrayElements(start * 3, (end - start) * 3, null);
+            DrawCalls++;
+            Triangles += end - start;
         }
     }
 

@@ -23,6 +23,7 @@ internal sealed class StaticChunk
     private readonly List<MeshRenderer> _members = [];
     private readonly List<bool> _present = [];
     private readonly List<Vector4> _spheres = [];
+    private readonly FaceRange[] _ranges = new FaceRange[2 * FaceRange.Kinds];
 
     public StaticChunk(ChunkKey key)
     {
@@ -51,6 +52,12 @@ internal sealed class StaticChunk
     public IReadOnlyList<Vector4> Spheres => _spheres;
 
     public int VertexCount { get; private set; }
+
+    /// <summary>
+    /// The index buffer's runs by the way their faces look: first the faces away from the sun, then the
+    /// others, each by <see cref="FaceRange.Kinds"/>. Only good while the upload is in one part.
+    /// </summary>
+    public ReadOnlySpan<FaceRange> Ranges => _ranges;
 
     public int TriangleCount { get; private set; }
 
@@ -118,10 +125,38 @@ internal sealed class StaticChunk
         var bounds = Bounds.Empty;
         var reach = Bounds.Empty;
         int triangles = 0;
-        int away = 0;
-        for (int side = 0; side < 2; side++)
+
+        // Each triangle's place in the buffer: away from the sun or not, then the way it faces.
+        var codes = buffers.Codes;
+        for (int i = 0; i < _runs.Count; i++)
         {
-            bool awaySide = side == 0;
+            if (!_present[i])
+            {
+                continue;
+            }
+
+            var run = _runs[i];
+            var mesh = run.Renderer.Mesh!;
+            var world = run.Renderer.Transform.LocalToWorld;
+            var sphere = WorldPose.SphereOf(mesh.Bounds.Transformed(world));
+            _spheres.Add(sphere);
+            var r = new Vector3(sphere.W);
+            var center = new Vector3(sphere.X, sphere.Y, sphere.Z);
+            reach = reach.Encapsulate(new Bounds(center - r, center + r));
+            triangles += run.Triangles.Count;
+            bool mirrored = WorldPose.IsMirrored(world);
+            for (int t = 0; t < run.Triangles.Count; t++)
+            {
+                codes.Add((byte)(((FacesAway(mesh, run.Triangles[t], world, toLight) ? 0 : 1) * FaceRange.Kinds) + KindOf(mesh, run.Triangles[t], world, mirrored)));
+            }
+        }
+
+        for (int code = 0; code < _ranges.Length; code++)
+        {
+            int first = buffers.Indices.Count / 3;
+            var box = Bounds.Empty;
+            int at = 0;
+            int present = 0;
             for (int i = 0; i < _runs.Count; i++)
             {
                 if (!_present[i])
@@ -131,24 +166,14 @@ internal sealed class StaticChunk
 
                 var run = _runs[i];
                 var renderer = run.Renderer;
-                var mesh = renderer.Mesh!;
-                var world = renderer.Transform.LocalToWorld;
-                var sphere = WorldPose.SphereOf(mesh.Bounds.Transformed(world));
-                if (awaySide)
-                {
-                    _spheres.Add(sphere);
-                    var r = new Vector3(sphere.W);
-                    var center = new Vector3(sphere.X, sphere.Y, sphere.Z);
-                    reach = reach.Encapsulate(new Bounds(center - r, center + r));
-                    triangles += run.Triangles.Count;
-                }
+                box = box.Encapsulate(Append(buffers, renderer.Mesh!, run.Triangles, renderer.Transform.LocalToWorld, renderer.Tint, _spheres[present++], codes, ref at, code));
+            }
 
-                int before = buffers.Indices.Count;
-                bounds = bounds.Encapsulate(Append(buffers, mesh, run.Triangles, world, renderer.Tint, sphere, toLight, awaySide));
-                if (awaySide)
-                {
-                    away += (buffers.Indices.Count - before) / 3;
-                }
+            int count = (buffers.Indices.Count / 3) - first;
+            _ranges[code] = FaceRange.Of(code % FaceRange.Kinds, first, count, box);
+            if (count > 0)
+            {
+                bounds = bounds.Encapsulate(box);
             }
         }
 
@@ -156,6 +181,12 @@ internal sealed class StaticChunk
         ReachBounds = reach;
         VertexCount = buffers.Positions.Count;
         TriangleCount = triangles;
+        int away = 0;
+        for (int k = 0; k < FaceRange.Kinds; k++)
+        {
+            away += _ranges[k].Count;
+        }
+
         return away;
     }
 
@@ -175,13 +206,26 @@ internal sealed class StaticChunk
         return true;
     }
 
+    /// <summary>The way triangle <paramref name="t"/> faces in the world, its corners in the order they are merged in.</summary>
+    private static int KindOf(Mesh mesh, int t, in Matrix4x4 world, bool mirrored)
+    {
+        var positions = mesh.Positions;
+        var indices = mesh.Indices;
+        int i = 3 * t;
+        var a = Vector3.Transform(positions[indices[i]], world);
+        var b = Vector3.Transform(positions[indices[i + (mirrored ? 2 : 1)]], world);
+        var c = Vector3.Transform(positions[indices[i + (mirrored ? 1 : 2)]], world);
+        return FaceRange.KindOf(a, b, c);
+    }
+
     public void Unload() => Gpu.Unload();
 
     /// <summary>
-    /// Appends those of the listed triangles that face away from <paramref name="toLight"/> (or those that do
-    /// not, by <paramref name="away"/>), each vertex once however many of them share it; returns their world box.
+    /// Appends those of the listed triangles whose code (from <paramref name="at"/> on in <paramref name="codes"/>,
+    /// which it moves past them) is <paramref name="code"/>, each vertex once however many of them share it;
+    /// returns their world box.
     /// </summary>
-    private static Bounds Append(MergeBuffers buffers, Mesh mesh, List<int> triangles, in Matrix4x4 world, Color4 tint, Vector4 sphere, Vector3 toLight, bool away)
+    private static Bounds Append(MergeBuffers buffers, Mesh mesh, List<int> triangles, in Matrix4x4 world, Color4 tint, Vector4 sphere, List<byte> codes, ref int at, int code)
     {
         var positions = mesh.Positions;
         var normals = mesh.Normals;
@@ -194,7 +238,7 @@ internal sealed class StaticChunk
         bool mirrored = WorldPose.IsMirrored(world);
         for (int t = 0; t < triangles.Count; t++)
         {
-            if (FacesAway(mesh, triangles[t], world, toLight) != away)
+            if (codes[at + t] != code)
             {
                 continue;
             }
@@ -218,6 +262,7 @@ internal sealed class StaticChunk
             }
         }
 
+        at += triangles.Count;
         return bounds;
     }
 
