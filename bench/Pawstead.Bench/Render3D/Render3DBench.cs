@@ -25,7 +25,7 @@ internal static class Render3DBench
         int rounds = Option(args, "--rounds", 3);
         int width = Option(args, "--width", 1280);
         int height = Option(args, "--height", 720);
-        if (args.Length > 0 && args[0] is "yard" or "world" or "world-inside" or "MainMenu")
+        if (args.Length > 0 && args[0] is "yard" or "world" or "world-inside" or "MainMenu" or "DogSelection" or "Arena")
         {
             string scene = args[0] == "yard" ? YardParadeScene.Name : args[0];
             return SceneProfile.Run(scene, width, height, frames, warmup, Option(args, "--from", 0));

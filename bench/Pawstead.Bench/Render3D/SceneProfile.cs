@@ -13,7 +13,7 @@ namespace Pawstead.Bench.Render3D;
 /// Where the frame of one scene goes, in one window: for each quality level, the time to submit the world
 /// (our CPU work, the driver's per-draw work and llvmpipe's vertex shading, all on this thread), the time to
 /// finish rasterising it (glFinish, on all cores) and the buffer swap, with the renderer's counters.
-/// <c>render3d yard|world|world-inside|MainMenu [--width W] [--height H] [--frames N] [--from LEVEL]</c>;
+/// <c>render3d yard|world|world-inside|MainMenu|DogSelection|Arena [--width W] [--height H] [--frames N] [--from LEVEL]</c>;
 /// <c>yard</c> is the yard parade.
 /// </summary>
 internal static partial class SceneProfile

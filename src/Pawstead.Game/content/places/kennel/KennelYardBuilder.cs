@@ -54,13 +54,15 @@ public static class KennelYardBuilder
     public static SceneObject Build(SceneObject parent, int dogCount)
     {
         var b = new MeshBuilder();
-        Lawn(b);
+        // Nearest first: within a chunk triangles are drawn in the order they were laid, and what is drawn first
+        // hides what lies behind it from the shading. The lawn under the stage and the beds goes last.
+        Flowerbed(b);
         Stage(b);
         Kennels(b, dogCount);
+        Bunting(b);
         Fence(b);
         Greenery(b);
-        Flowerbed(b);
-        Bunting(b);
+        Lawn(b);
         return WorldKit.Scenery(parent, "KennelYard", b, WorldKit.GroundLayer);
     }
 
