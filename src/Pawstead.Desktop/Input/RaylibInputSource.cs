@@ -18,8 +18,8 @@ internal sealed class RaylibInputSource : IInputSource
     private const int Pad = 0;
 
     private readonly IRawInput _raw;
-    private readonly PressLatch[] _keyLatches = new PressLatch[(int)Key.Count];
-    private readonly bool[] _queuedPresses = new bool[(int)Key.Count];
+    private readonly KeyPressLatch[] _keyLatches = new KeyPressLatch[(int)Key.Count];
+    private readonly int[] _queuedPresses = new int[(int)Key.Count];
     private PressLatch _mouseLatch;
 
     /// <summary>The window's input; <paramref name="display"/> is an open connection to its X server (or 0), which this takes over.</summary>
@@ -72,7 +72,7 @@ internal sealed class RaylibInputSource : IInputSource
             int index = Array.IndexOf(codes, code);
             if (index > 0)
             {
-                _queuedPresses[index] = true;
+                _queuedPresses[index]++;
             }
         }
 
@@ -82,7 +82,8 @@ internal sealed class RaylibInputSource : IInputSource
             var code = codes[i];
             if (code != KeyboardKey.Null)
             {
-                keys[i] = _keyLatches[i].Next(_raw.KeyDown(code), _queuedPresses[i] || _raw.KeyPressed(code), _raw.KeyReleased(code));
+                int presses = Math.Max(_queuedPresses[i], _raw.KeyPressed(code) ? 1 : 0);
+                keys[i] = _keyLatches[i].Next(_raw.KeyDown(code), presses);
             }
         }
     }

@@ -60,4 +60,38 @@ public sealed class QuickPressTests
         Assert.Equal(presses, keyDowns);
         Assert.Equal(presses, keyUps);
     }
+
+    /// <summary>
+    /// A key let go and pressed again between two polls, or tapped twice while one slow frame was drawn: raylib's
+    /// state shows one press or none, but every press it queued reaches the game as a down and then an up.
+    /// </summary>
+    [Theory]
+    [InlineData("dp d dp d - -", 2)]
+    [InlineData("dp dp d dp d - -", 3)]
+    [InlineData("dp d d - -", 1)]
+    [InlineData("dpp d - -", 2)]
+    [InlineData("pp - - - -", 2)]
+    [InlineData("ppp - - - - - -", 3)]
+    public void A_key_pressed_again_before_the_next_poll_counts_again(string polls, int presses)
+    {
+        var raw = new FakeRawInput();
+        var engine = new GameEngine(new EngineOptions { Input = new RaylibInputSource(raw), RethrowHookExceptions = true });
+        int keyDowns = 0;
+        int keyUps = 0;
+        foreach (string poll in polls.Split(' '))
+        {
+            raw.KeyIsDown = poll.Contains('d', StringComparison.Ordinal);
+            foreach (char _ in poll.Where(c => c == 'p'))
+            {
+                raw.QueuePress();
+            }
+
+            engine.Step(1.0 / 60.0);
+            keyDowns += engine.Input.GetKeyDown(Key.Space) ? 1 : 0;
+            keyUps += engine.Input.GetKeyUp(Key.Space) ? 1 : 0;
+        }
+
+        Assert.Equal(presses, keyDowns);
+        Assert.Equal(presses, keyUps);
+    }
 }

@@ -19,6 +19,10 @@ public sealed class SettingsWindowTests
         window.WaitFor(() => window.LogHas("Fonts:"), "the window to be up");
         window.ScreenshotWhen(p => p.DistinctColours() > 64, "the menu to be drawn");
 
+        // The garden is drawn some frames before the menu's buttons take keys: its start is logged in the frame its
+        // focus ring comes up, and a key sent before it goes nowhere.
+        window.WaitFor(() => window.LogHas("Platform: keep awake on"), "the menu to start");
+
         // The first arrow shows the ring on Play; left is the arena, up from it the gear.
         window.Key("Left");
         window.Key("Left");
