@@ -5,7 +5,7 @@ namespace Pawstead.Bench.Frame;
 
 /// <summary>
 /// The arena in run mode with the bot running the course from a save with every hurdle unlocked, drawn at
-/// 1280×720 and quality 4 (goal: p95 frame under 16.7 ms, the median frame allocating 0 bytes), beside the test
+/// 1280×720 and quality 4 (goal: p95 frame at most 14 ms, the median frame allocating 0 bytes), beside the test
 /// yard drawn the same way in the same run as the yardstick; and the same run stepped headless (goal: at least
 /// 2,000 frames per second). The frames (1,500: 25 s) stop before the bot leaves the completion panel for the menu.
 /// </summary>
@@ -23,7 +23,7 @@ internal static class ArenaBench
         double yardP95 = P(yard, "frameMs", "p95");
         Report.Line(
             "arena",
-            $"bot run drawn q4 1280x720, {f} frames: frame p50 {P(drawn, "frameMs", "p50"):F2} ms, p95 {p95:F2} ms (goal < 16.7; {p95 / yardP95:F2}x the yard's {yardP95:F2}), render p50 {P(drawn, "renderMs", "p50"):F2} ms, {Allocation(drawn)}");
+            $"bot run drawn q4 1280x720, {f} frames: frame p50 {P(drawn, "frameMs", "p50"):F2} ms, p95 {p95:F2} ms (goal <= 14; {p95 / yardP95:F2}x the yard's {yardP95:F2}), render p50 {P(drawn, "renderMs", "p50"):F2} ms, {Allocation(drawn)}");
 
         var headless = ChildRun.GameFor(TimeSpan.FromMinutes(5), AllUnlocked, "--demo", "--scene", "Arena", "--headless", "--frames", f, "--fixed-dt", "0.016666");
         double step = P(headless, "updateMs", "p50");

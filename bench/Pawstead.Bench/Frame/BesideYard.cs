@@ -24,6 +24,6 @@ internal static class BesideYard
             topic,
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{what}, drawn q4 1280x720: frame p50 {p50:F2} ms ({p50 / yardP50:F2} x the bare yard's {yardP50:F2} ms), p95 {frame.GetProperty("p95").GetDouble():F2} ms (goal < 16.7), render p50 {drawn.GetProperty("renderMs").GetProperty("p50").GetDouble():F2} ms, allocation: {drawn.GetProperty("allocatingFrames").GetInt64()} of {drawn.GetProperty("measuredFrames").GetInt64()} frames allocate, per frame p50 {bytes.GetProperty("p50").GetDouble():F0} B (goal 0), {drawn.GetProperty("allocBytesPerFrame").GetDouble():F1} B/frame averaged"));
+                $"{what}, drawn q4 1280x720: frame p50 {p50:F2} ms ({p50 / yardP50:F2} x the bare yard's {yardP50:F2} ms), p95 {frame.GetProperty("p95").GetDouble():F2} ms (goal <= 14), render p50 {drawn.GetProperty("renderMs").GetProperty("p50").GetDouble():F2} ms, allocation: {drawn.GetProperty("allocatingFrames").GetInt64()} of {drawn.GetProperty("measuredFrames").GetInt64()} frames allocate, per frame p50 {bytes.GetProperty("p50").GetDouble():F0} B (goal 0), {drawn.GetProperty("allocBytesPerFrame").GetDouble():F1} B/frame averaged"));
     }
 }

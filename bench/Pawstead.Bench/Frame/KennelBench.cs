@@ -2,7 +2,7 @@ namespace Pawstead.Bench.Frame;
 
 /// <summary>
 /// The kennel while the bot steps the row from the first dog to the last, drawn at 1280×720 and quality 4 (goal:
-/// p95 frame under 16.7 ms, the median frame allocating nothing). The save owns every dog but the last and can
+/// p95 frame at most 14 ms, the median frame allocating nothing). The save owns every dog but the last and can
 /// pay for it, so the bot glides the whole row; the run ends as it gets there, before it buys and leaves. The
 /// bare test yard, drawn the same way in the same run, is the yardstick.
 /// </summary>

@@ -2,7 +2,7 @@ namespace Pawstead.Bench.Frame;
 
 /// <summary>
 /// The main menu while its two dogs run their lap of the garden, drawn at 1280×720 and quality 4 (goal: p95
-/// frame under 16.7 ms, steady frames allocating nothing). The lap starts 2 s in and takes about 9 s, so the
+/// frame at most 14 ms, steady frames allocating nothing). The lap starts 2 s in and takes about 9 s, so the
 /// measured frames after the warm-up (2 s to 12 s) hold the whole of it. The bare test yard, drawn the same way in
 /// the same run, is the yardstick.
 /// </summary>

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Pawstead.Bench.Frame;
 
 /// <summary>
-/// The story's home and garden drawn at 1280×720 and quality 4 (goal: p95 frame under 16.7 ms, 0 bytes per
+/// The story's home and garden drawn at 1280×720 and quality 4 (goal: p95 frame at most 14 ms, 0 bytes per
 /// frame after warm-up): the inside tour at a follow camera's height (nearest to what the player sees), the
 /// camera circling the house, and the main menu's view of it, where two dogs run a lap of the garden from 2 s
 /// on (the measured frames, after the warm-up, cover the whole lap).
@@ -21,7 +21,7 @@ internal static class WorldBench
             var frame = drawn.GetProperty("frameMs");
             Report.Line(
                 "world",
-                string.Create(CultureInfo.InvariantCulture, $"{scene,-12} q4 1280x720: frame p50 {frame.GetProperty("p50").GetDouble():F2} ms, p95 {frame.GetProperty("p95").GetDouble():F2} ms (goal < 16.7), render p50 {drawn.GetProperty("renderMs").GetProperty("p50").GetDouble():F2} ms, {drawn.GetProperty("allocBytesPerFrame").GetDouble():F1} bytes/frame (goal 0)"));
+                string.Create(CultureInfo.InvariantCulture, $"{scene,-12} q4 1280x720: frame p50 {frame.GetProperty("p50").GetDouble():F2} ms, p95 {frame.GetProperty("p95").GetDouble():F2} ms (goal <= 14), render p50 {drawn.GetProperty("renderMs").GetProperty("p50").GetDouble():F2} ms, {drawn.GetProperty("allocBytesPerFrame").GetDouble():F1} bytes/frame (goal 0)"));
         }
     }
 }
