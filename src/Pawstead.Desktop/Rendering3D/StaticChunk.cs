@@ -128,6 +128,7 @@ internal sealed class StaticChunk
 
         // Each triangle's place in the buffer: away from the sun or not, then the way it faces.
         var codes = buffers.Codes;
+        Span<int> perCode = stackalloc int[2 * FaceRange.Kinds];
         for (int i = 0; i < _runs.Count; i++)
         {
             if (!_present[i])
@@ -147,13 +148,23 @@ internal sealed class StaticChunk
             bool mirrored = WorldPose.IsMirrored(world);
             for (int t = 0; t < run.Triangles.Count; t++)
             {
-                codes.Add((byte)(((FacesAway(mesh, run.Triangles[t], world, toLight) ? 0 : 1) * FaceRange.Kinds) + KindOf(mesh, run.Triangles[t], world, mirrored)));
+                int code = ((FacesAway(mesh, run.Triangles[t], world, toLight) ? 0 : 1) * FaceRange.Kinds) + KindOf(mesh, run.Triangles[t], world, mirrored);
+                codes.Add((byte)code);
+                perCode[code]++;
             }
         }
 
         for (int code = 0; code < _ranges.Length; code++)
         {
             int first = buffers.Indices.Count / 3;
+
+            // Most chunks hold faces of a few ways only: the others need no walk over every triangle.
+            if (perCode[code] == 0)
+            {
+                _ranges[code] = FaceRange.Of(code % FaceRange.Kinds, first, 0, Bounds.Empty);
+                continue;
+            }
+
             var box = Bounds.Empty;
             int at = 0;
             int present = 0;
