@@ -83,8 +83,8 @@ public sealed class WorldRenderer
 
     /// <summary>
     /// Draws the world for this frame into the current screen framebuffer of <paramref name="width"/> ×
-    /// <paramref name="height"/> pixels, clearing all of it first. Leaves raylib as it found it: default shader, blending on, depth test
-    /// off, back faces culled, the screen bound with its full viewport.
+    /// <paramref name="height"/> pixels, clearing all of it first. Leaves raylib as it found it: default shader,
+    /// blending on, depth test off, back faces culled, the screen bound with its full viewport.
     /// </summary>
     public void Draw(GameEngine engine, int width, int height)
     {
@@ -97,7 +97,8 @@ public sealed class WorldRenderer
         var world = engine.Rendering;
         var profile = QualityProfile.For(QualityOverride ?? world.Quality.Level);
         _shadows.EnsurePrograms();
-        Sync(engine);
+        var sun = SunLight.From(world);
+        Sync(engine, sun);
         _stats.Begin(profile, _renderScale);
         _stats.StaticChunks = _statics.Chunks.Count;
         _stats.MergedRenderers = _statics.MergedCount;
@@ -117,7 +118,6 @@ public sealed class WorldRenderer
             _target.Ensure(targetWidth, targetHeight);
         }
 
-        var sun = SunLight.From(world);
         _sunSplit = _statics.FollowSun(-sun.Direction);
         var cameras = world.Cameras;
         if (cameras.Count == 0)
@@ -189,7 +189,7 @@ public sealed class WorldRenderer
     }
 
     /// <summary>Brings the merged chunks, mesh groups and uploads in line with the world's renderers.</summary>
-    private void Sync(GameEngine engine)
+    private void Sync(GameEngine engine, in SunLight sun)
     {
         var world = engine.Rendering;
         var scene = engine.Scenes.Active;
@@ -214,7 +214,7 @@ public sealed class WorldRenderer
         {
             _meshes.BeginEpoch();
             _loadMemory.BeforeMerge();
-            _statics.MergeAll(renderers, world.Enclosures, -SunLight.From(world).Direction);
+            _statics.MergeAll(renderers, world.Enclosures, -sun.Direction);
         }
         else if (setChanged)
         {
