@@ -31,8 +31,6 @@ internal interface IRawInput
 
     bool KeyPressed(KeyboardKey key);
 
-    bool KeyReleased(KeyboardKey key);
-
     /// <summary>The next key of the queue of presses since the last frame, each as it arrived, released since or not; Null once it is empty.</summary>
     KeyboardKey NextPressedKey();
 

@@ -72,8 +72,6 @@ internal sealed class RaylibRawInput : IRawInput, IDisposable
 
     public bool KeyPressed(KeyboardKey key) => Raylib.IsKeyPressed(key);
 
-    public bool KeyReleased(KeyboardKey key) => Raylib.IsKeyReleased(key);
-
     public KeyboardKey NextPressedKey() => (KeyboardKey)Raylib.GetKeyPressed();
 
     public bool PadAvailable(int pad) => Raylib.IsGamepadAvailable(pad);

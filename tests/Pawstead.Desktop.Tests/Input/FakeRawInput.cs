@@ -19,8 +19,6 @@ internal sealed class FakeRawInput : IRawInput
 
     public bool KeyIsDown { get; set; }
 
-    public bool KeyWasReleased { get; set; }
-
     public Vector2 PixelScale => Vector2.One;
 
     public Vector2 MousePosition { get; set; }
@@ -46,8 +44,6 @@ internal sealed class FakeRawInput : IRawInput
     public bool KeyDown(KeyboardKey key) => key == Key && KeyIsDown;
 
     public bool KeyPressed(KeyboardKey key) => false;
-
-    public bool KeyReleased(KeyboardKey key) => key == Key && KeyWasReleased;
 
     public KeyboardKey NextPressedKey() => _pressedKeys.Count > 0 ? _pressedKeys.Dequeue() : KeyboardKey.Null;
 

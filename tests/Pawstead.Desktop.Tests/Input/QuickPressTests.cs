@@ -45,7 +45,7 @@ public sealed class QuickPressTests
             bool pressed = poll.Contains('p', StringComparison.Ordinal);
             bool released = poll.Contains('r', StringComparison.Ordinal);
             (raw.ButtonDown, raw.ButtonPressed, raw.ButtonReleased) = (down, pressed, released);
-            (raw.KeyIsDown, raw.KeyWasReleased) = (down, released);
+            raw.KeyIsDown = down;
             if (pressed)
             {
                 raw.QueuePress();
